@@ -1,0 +1,29 @@
+namespace Kavrin.Engine;
+
+/// <summary>A part of a scene object. Plain components hold data; behaviours also get lifecycle calls.</summary>
+public abstract class Component
+{
+    private SceneObject? sceneObject;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>True once the owning object has been destroyed at the end of a frame.</summary>
+    public bool IsDestroyed => sceneObject is null || sceneObject.IsDestroyed;
+
+    internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Called when the owner becomes active in its hierarchy, and when a plain component is added to an active owner.</summary>
+    internal virtual void OnOwnerActivated() { }
+
+    internal virtual void OnOwnerDeactivated() { }
+
+    internal virtual void OnOwnerDestroyed() { }
+}

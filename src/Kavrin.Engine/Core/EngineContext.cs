@@ -1,0 +1,171 @@
+using Kavrin.Engine.Diagnostics;
+using Kavrin.Engine.Input;
+using Kavrin.Engine.Physics;
+using Kavrin.Engine.Tweening;
+
+namespace Kavrin.Engine;
+
+/// <summary>
+/// One running engine: clock, random generator, scenes, physics, tweens, countdowns and input,
+/// and the lists of live behaviours. Game code reaches it through <see cref="Current"/> (set by
+/// the host that created it), as component engines do; tests build a fresh one per case.
+/// </summary>
+public sealed class EngineContext
+{
+    private static EngineContext? current;
+
+    private readonly UpdateList<Behaviour> updates = new();
+    private readonly UpdateList<Behaviour> fixedUpdates = new();
+    private readonly UpdateList<Behaviour> lateUpdates = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> startBatch = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Behaviour> allLive = new();
+
+    public EngineContext(int seed = 0)
+    {
+        Random = new GameRandom(seed);
+        current = this;
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenEngine();
+        Input = new PointerInput();
+    }
+
+    /// <summary>The engine that game code talks to; the newest one created.</summary>
+    public static EngineContext Current => current ?? throw new InvalidOperationException("no engine is running; create a host first");
+
+    public static bool HasCurrent => current is not null;
+
+    public GameTime Time { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public PointerInput Input { get; }
+
+    /// <summary>True between the start and the end of <see cref="FrameLoop.RunFrame"/>.</summary>
+    public bool InFrame { get; internal set; }
+
+    internal float FixedAccumulator { get; set; }
+
+    /// <summary>Exceptions thrown by lifecycle hooks, in order; the frame went on after each.</summary>
+    public List<Exception> HookErrors { get; } = new();
+
+    /// <summary>Makes this engine the one that game code talks to.</summary>
+    public void MakeCurrent() => current = this;
+
+    internal void Register(Behaviour behaviour)
+    {
+        allLive.Add(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.Update) != 0) updates.Add(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Add(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Add(behaviour);
+        if (!behaviour.IsStarted) startQueue.Add(behaviour);
+    }
+
+    internal void Unregister(Behaviour behaviour)
+    {
+        allLive.Remove(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.Update) != 0) updates.Remove(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Remove(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Remove(behaviour);
+    }
+
+    internal void QueueDestroy(SceneObject target) => destroyQueue.Add(target);
+
+    /// <summary>Calls a hook, logging what it throws so one faulty behaviour cannot stop the frame.</summary>
+    internal void Invoke(Behaviour behaviour, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(behaviour);
+        }
+        catch (Exception error)
+        {
+            HookErrors.Add(error);
+            Log.Error($"{behaviour.GetType().Name} on '{behaviour.SceneObject.Name}': {error}");
+        }
+    }
+
+    internal void Invoke<TArg>(Behaviour behaviour, TArg argument, Action<Behaviour, TArg> hook)
+    {
+        try
+        {
+            hook(behaviour, argument);
+        }
+        catch (Exception error)
+        {
+            HookErrors.Add(error);
+            Log.Error($"{behaviour.GetType().Name} on '{behaviour.SceneObject.Name}': {error}");
+        }
+    }
+
+    internal void RunStarts()
+    {
+        // Starts may enable further behaviours; those start in the next pass of this loop.
+        while (startQueue.Count > 0)
+        {
+            startBatch.AddRange(startQueue);
+            startQueue.Clear();
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var behaviour = startBatch[i];
+                if (!behaviour.SceneObject.IsPendingDestroy) behaviour.RunStart();
+            }
+            startBatch.Clear();
+        }
+    }
+
+    internal void RunUpdates() => Walk(updates, static b => b.Update());
+
+    internal void RunFixedUpdates() => Walk(fixedUpdates, static b => b.FixedUpdate());
+
+    internal void RunLateUpdates() => Walk(lateUpdates, static b => b.LateUpdate());
+
+    private void Walk(UpdateList<Behaviour> list, Action<Behaviour> hook)
+    {
+        list.BeginWalk();
+        try
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var behaviour = list[i];
+                if (behaviour is null || !behaviour.IsLive || !behaviour.IsStarted || behaviour.SceneObject.IsPendingDestroy) continue;
+                Invoke(behaviour, hook);
+            }
+        }
+        finally
+        {
+            list.EndWalk();
+        }
+    }
+
+    internal void RunDestroys()
+    {
+        // Destroy hooks may destroy more objects; keep going until the queue is empty.
+        for (int i = 0; i < destroyQueue.Count; i++) destroyQueue[i].DestroyNow();
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
+    public void SendApplicationPause(bool paused)
+    {
+        var snapshot = allLive.ToArray();
+        foreach (var behaviour in snapshot)
+            if (behaviour.IsLive) Invoke(behaviour, paused, static (b, p) => b.OnApplicationPause(p));
+    }
+
+    /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
+    public void SendApplicationFocus(bool focused)
+    {
+        var snapshot = allLive.ToArray();
+        foreach (var behaviour in snapshot)
+            if (behaviour.IsLive) Invoke(behaviour, focused, static (b, f) => b.OnApplicationFocus(f));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Kavrin.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window: the very frame loop of the desktop, stepped at a fixed
+/// frame time, with pointer input injected at screen points. Deterministic under a seed.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920)
+    {
+        if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime));
+        FrameTime = frameTime;
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Engine = new EngineContext(seed);
+    }
+
+    public EngineContext Engine { get; }
+
+    public float FrameTime { get; }
+
+    public int ScreenWidth { get; }
+
+    public int ScreenHeight { get; }
+
+    /// <summary>When true (the default), a frame in which a lifecycle hook threw fails the step.</summary>
+    public bool FailOnHookError { get; set; } = true;
+
+    /// <summary>Registers <paramref name="builder"/> and loads it now.</summary>
+    public void LoadScene(ISceneBuilder builder)
+    {
+        Engine.MakeCurrent();
+        Engine.Scenes.Register(builder);
+        Engine.Scenes.LoadScene(builder.Name);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            int errorsBefore = Engine.HookErrors.Count;
+            FrameLoop.RunFrame(Engine, FrameTime);
+            if (FailOnHookError && Engine.HookErrors.Count > errorsBefore)
+                throw new InvalidOperationException($"a lifecycle hook threw in frame {Engine.Time.FrameCount}", Engine.HookErrors[errorsBefore]);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        int frames = (int)System.Math.Ceiling(seconds / FrameTime - 1e-6);
+        Step(frames);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/> frames.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (!condition()) throw new TimeoutException($"'{what ?? "condition"}' did not hold within {maxFrames} frames");
+    }
+
+    public void PointerMove(Vector2 screenPoint) => Engine.Input.Move(screenPoint);
+
+    public void PointerDown(Vector2 screenPoint) => Engine.Input.Press(screenPoint);
+
+    public void PointerUp(Vector2 screenPoint) => Engine.Input.Release(screenPoint);
+
+    /// <summary>Press and release at one point, one frame apart.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        PointerDown(screenPoint);
+        Step();
+        PointerUp(screenPoint);
+        Step();
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move in <paramref name="frames"/> even steps to <paramref name="to"/>, release there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames));
+        PointerDown(from);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        PointerUp(to);
+        Step();
+    }
+
+    /// <summary>Simulates the window going to the background (true) or coming back (false).</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        Engine.SendApplicationFocus(!paused);
+        Engine.SendApplicationPause(paused);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Kavrin.Engine.Hosting;
+
+namespace Kavrin.Engine.Tests.Core;
+
+public class TransformTests
+{
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_pose_composes_parent_scale_rotation_and_position()
+    {
+        _ = new HeadlessHost();
+        var parent = new SceneObject("p");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        // +90° about y turns forward into right, doubled by the scale.
+        AssertNear(new Vector3(12, 0, 0), child.Transform.Position);
+        AssertNear(new Vector3(1, 0, 0), parent.Transform.Forward);
+
+        child.Transform.Position = new Vector3(10, 4, 0);
+        AssertNear(new Vector3(0, 2, 0), child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_when_asked()
+    {
+        _ = new HeadlessHost();
+        var a = new SceneObject("a");
+        a.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var b = new SceneObject("b");
+        b.Transform.LocalPosition = new Vector3(5, 5, 5);
+        b.Transform.SetParent(a.Transform);
+        AssertNear(new Vector3(5, 5, 5), b.Transform.Position);
+        AssertNear(new Vector3(4, 3, 2), b.Transform.LocalPosition);
+
+        b.Transform.SetParent(null, worldPositionStays: false);
+        AssertNear(new Vector3(4, 3, 2), b.Transform.Position);
+        Assert.Contains(b, EngineContext.Current.Scenes.ActiveScene.Roots);
+    }
+
+    [Theory]
+    [InlineData(0, 90, 0)]
+    [InlineData(30, 45, 60)]
+    [InlineData(10, 200, 350)]
+    [InlineData(90, 0, 0)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = EulerAngles.ToQuaternion(new Vector3(x, y, z));
+        var back = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{EulerAngles.FromQuaternion(q)}");
+    }
+
+    [Fact]
+    public void Parenting_under_own_descendant_is_refused()
+    {
+        _ = new HeadlessHost();
+        var a = new SceneObject("a");
+        var b = new SceneObject("b", a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+}
