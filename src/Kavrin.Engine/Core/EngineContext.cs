@@ -1,3 +1,4 @@
+using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
@@ -48,6 +49,9 @@ public sealed class EngineContext
     public TweenEngine Tweens { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>The shipped content, when the host was given a content folder.</summary>
+    public ContentLoader? Content { get; set; }
 
     /// <summary>True between the start and the end of <see cref="FrameLoop.RunFrame"/>.</summary>
     public bool InFrame { get; internal set; }

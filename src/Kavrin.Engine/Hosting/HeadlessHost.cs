@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Engine.Content;
 
 namespace Kavrin.Engine.Hosting;
 
@@ -10,13 +11,14 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920)
+    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920, string? contentRoot = null)
     {
         if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime));
         FrameTime = frameTime;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         Engine = new EngineContext(seed);
+        if (contentRoot is not null) Engine.Content = new ContentLoader(contentRoot);
     }
 
     public EngineContext Engine { get; }
