@@ -29,7 +29,7 @@ public sealed class EngineContext
         current = this;
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(this);
         Input = new PointerInput();
     }
 
