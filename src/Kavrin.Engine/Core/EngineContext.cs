@@ -3,6 +3,7 @@ using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
 using Kavrin.Engine.Tweening;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Engine;
 
@@ -31,6 +32,8 @@ public sealed class EngineContext
         Physics = new PhysicsWorld(this);
         Tweens = new TweenEngine(this);
         Input = new PointerInput();
+        Selection = new WorldSelection();
+        EventSystem = new UIEventSystem(this);
     }
 
     /// <summary>The engine that game code talks to; the newest one created.</summary>
@@ -49,6 +52,21 @@ public sealed class EngineContext
     public TweenEngine Tweens { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>The window's size in pixels; the host keeps it up to date.</summary>
+    public Display Display { get; } = new();
+
+    /// <summary>The enabled cameras, for <see cref="Camera.Main"/> and the renderer.</summary>
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>The enabled screen canvases and 3D texts, for the event system and the renderer.</summary>
+    public CanvasRegistry Canvases { get; } = new();
+
+    /// <summary>Picks scene objects with the pointer when the UI does not take it.</summary>
+    public WorldSelection Selection { get; }
+
+    /// <summary>Routes the pointer to the UI first, then to <see cref="Selection"/>; runs right after input is latched.</summary>
+    public UIEventSystem EventSystem { get; }
 
     /// <summary>The shipped content, when the host was given a content folder.</summary>
     public ContentLoader? Content { get; set; }
