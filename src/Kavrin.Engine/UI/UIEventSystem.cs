@@ -13,6 +13,8 @@ namespace Kavrin.Engine.UI;
 /// on the same element) and end-drag on a release. A drag that starts on an element other than
 /// the pressed one (a scroll around a button) releases the press without a click. A press that
 /// no graphic takes goes to the world selection instead, and the UI ignores it until release.
+/// Where no graphic is under the pointer, colliders on <see cref="WorldHoverMask"/> that a ray
+/// from <see cref="Camera.Main"/> meets get enter and exit too (a drop area in the scene).
 /// </summary>
 public sealed class UIEventSystem
 {
@@ -38,6 +40,9 @@ public sealed class UIEventSystem
 
     /// <summary>How far, in window pixels, a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Layers whose colliders get pointer enter and exit where no UI graphic is under the pointer; none by default.</summary>
+    public int WorldHoverMask { get; set; }
 
     /// <summary>The pointer as the handlers last saw it.</summary>
     public PointerEventData Pointer => data;
@@ -72,7 +77,7 @@ public sealed class UIEventSystem
             input.PressStartedOverUI = hit is not null;
             input.RaisePressed(ReportError);
         }
-        UpdateHover(hit);
+        UpdateHover(hit ?? RaycastWorldHover(input.Position));
 
         if (input.PressedThisFrame) Press(hit);
         else if (input.IsDown) Hold();
@@ -82,6 +87,15 @@ public sealed class UIEventSystem
             input.RaiseReleased(ReportError);
             Release(hit);
         }
+    }
+
+    private SceneObject? RaycastWorldHover(Vector2 screen)
+    {
+        if (WorldHoverMask == 0) return null;
+        var camera = context.Cameras.Main;
+        if (camera is null) return null;
+        var ray = camera.ScreenPointToRay(screen);
+        return context.Physics.Raycast(ray, camera.FarClip, WorldHoverMask, out var hit) ? hit.Collider.SceneObject : null;
     }
 
     private void Press(SceneObject? hit)

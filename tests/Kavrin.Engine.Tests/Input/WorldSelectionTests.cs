@@ -167,4 +167,31 @@ public class WorldSelectionTests
         host.Drag(new Vector2(270, 900), new Vector2(270, 800), frames: 2);
         Assert.Single(deltas);
     }
+
+    [Fact]
+    public void A_drop_area_in_the_scene_gets_enter_and_exit_while_an_object_is_dragged_over_it()
+    {
+        var host = new HeadlessHost();
+        var camera = TopDownCamera();
+        const int refundLayer = 9;
+        host.Engine.EventSystem.WorldHoverMask = 1 << refundLayer;
+        var animal = Pickable("animal", new Vector3(-3, 1, 0));
+        animal.SceneObject.AddComponent<DragAlongPlane>();
+        var area = new SceneObject("refund") { Layer = refundLayer };
+        area.Transform.Position = new Vector3(3, 0, 0);
+        area.AddComponent<BoxCollider>().Size = new Vector3(2, 0.2f, 2);
+        area.AddComponent<PointerRecorder>().Log = log;
+        host.Step();
+
+        host.PointerDown(ScreenOf(camera, new Vector3(-3, 1, 0)));
+        host.Step();
+        host.PointerMove(ScreenOf(camera, new Vector3(3, 1, 0)));
+        host.Step();
+        host.PointerMove(ScreenOf(camera, new Vector3(0, 1, 0)));
+        host.Step();
+        host.PointerUp(ScreenOf(camera, new Vector3(0, 1, 0)));
+        host.Step();
+
+        Assert.Equal(new[] { "animal.Selected", "refund.Enter", "refund.Exit", "animal.Deselected" }, log);
+    }
 }
