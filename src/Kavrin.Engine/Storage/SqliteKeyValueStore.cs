@@ -7,7 +7,8 @@ namespace Kavrin.Engine.Storage;
 /// <summary>
 /// The settings store in a SQLite file. Every set is its own committed transaction in a WAL
 /// journal with full syncing, so a crash or a kill never loses a value whose set returned, nor
-/// corrupts the file. Reads come from a copy in memory that is loaded once at open.
+/// corrupts the file. Reads come from a copy in memory that is loaded once at open. A set the disk
+/// refuses throws, and the copy keeps the old value, so what is read is always what is saved.
 /// A file that is not a database, or a damaged one, is moved aside (never deleted) and a fresh
 /// store is started, so the game still starts.
 /// </summary>
