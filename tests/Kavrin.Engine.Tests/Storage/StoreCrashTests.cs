@@ -8,7 +8,7 @@ public class StoreCrashTests
     private const int WritesBeforeKill = 300;
 
     [Fact]
-    public void A_killed_writer_loses_no_write_that_returned()
+    public async Task A_killed_writer_loses_no_write_that_returned()
     {
         using var folder = new TempFolder();
         string path = folder.File("kavrin.db");
@@ -16,16 +16,23 @@ public class StoreCrashTests
 
         using (var child = StartChild(path))
         {
-            // Kill while it is still writing: well before the million writes it was asked for.
-            string? line;
-            while (printed.Count < WritesBeforeKill && (line = child.StandardOutput.ReadLine()) is not null)
-                printed.Add(int.Parse(line));
-            if (child.HasExited) Assert.Fail($"the writer stopped early: {child.StandardError.ReadToEnd()}");
-            child.Kill();
-            // Numbers printed before the kill may still sit in the pipe.
-            while ((line = child.StandardOutput.ReadLine()) is not null)
-                if (int.TryParse(line, out int n)) printed.Add(n);
-            child.WaitForExit();
+            try
+            {
+                // Kill while it is still writing: well before the million writes it was asked for.
+                string? line;
+                while (printed.Count < WritesBeforeKill && (line = await ReadLine(child)) is not null)
+                    printed.Add(int.Parse(line));
+                if (child.HasExited) Assert.Fail($"the writer stopped early: {child.StandardError.ReadToEnd()}");
+                child.Kill();
+                // Numbers printed before the kill may still sit in the pipe.
+                while ((line = await ReadLine(child)) is not null)
+                    if (int.TryParse(line, out int n)) printed.Add(n);
+            }
+            finally
+            {
+                if (!child.HasExited) child.Kill();
+                child.WaitForExit();
+            }
         }
 
         Assert.True(printed.Count >= WritesBeforeKill);
@@ -33,6 +40,10 @@ public class StoreCrashTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
         foreach (int n in printed) Assert.Equal(n, store.GetInt("n" + n, -1));
     }
+
+    /// <summary>The child's next line; a child that hangs fails the test instead of stalling the run.</summary>
+    private static Task<string?> ReadLine(Process child) =>
+        child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
 
     private static Process StartChild(string storePath)
     {
