@@ -86,6 +86,21 @@ public class SequenceTests
         Assert.Equal(new[] { 1.5 }, calledAt);
     }
 
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    public void A_sequence_ease_bends_its_whole_timeline(Ease ease, float expectedHalfWay)
+    {
+        var host = new HeadlessHost(frameTime: Frame);
+        var box = new Box();
+        Tween.Sequence().Append(box.To(1f, 1f)).SetEase(ease);
+
+        host.Step(Frames(0.5));
+        Assert.Equal(expectedHalfWay, box.X);
+        host.Step(Frames(0.5));
+        Assert.Equal(1f, box.X);
+    }
+
     [Fact]
     public void A_nested_tween_plays_only_where_its_sequence_puts_it()
     {
