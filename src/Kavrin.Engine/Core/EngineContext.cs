@@ -1,3 +1,4 @@
+using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Input;
@@ -22,6 +23,7 @@ public sealed class EngineContext
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Behaviour> allLive = new();
+    private IAudioDevice audio;
 
     public EngineContext(int seed = 0)
     {
@@ -31,6 +33,7 @@ public sealed class EngineContext
         Physics = new PhysicsWorld(this);
         Tweens = new TweenEngine();
         Input = new PointerInput();
+        audio = new RecordingAudioDevice(Time);
     }
 
     /// <summary>The engine that game code talks to; the newest one created.</summary>
@@ -49,6 +52,13 @@ public sealed class EngineContext
     public TweenEngine Tweens { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>Where sound goes: a recording device until the host plugs in a real one.</summary>
+    public IAudioDevice Audio
+    {
+        get => audio;
+        set => audio = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The shipped content, when the host was given a content folder.</summary>
     public ContentLoader? Content { get; set; }
