@@ -19,8 +19,10 @@ public interface IAudioDevice
     /// <summary>Starts a stream of <paramref name="clip"/>; one that does not loop falls silent at its end until stopped.</summary>
     MusicHandle StartMusic(AudioClip clip, float volume, bool loop);
 
+    /// <summary>Ends the stream for good; its handle names nothing afterwards.</summary>
     void StopMusic(MusicHandle music);
 
+    /// <summary>Holds the stream where it is until <see cref="ResumeMusic"/>.</summary>
     void PauseMusic(MusicHandle music);
 
     void ResumeMusic(MusicHandle music);

@@ -12,6 +12,7 @@ internal sealed class MusicChannel
     private MusicHandle handle;
     private bool pausedByOwner;
     private bool pausedByApplication;
+    private bool loop;
 
     public AudioClip? Clip { get; private set; }
 
@@ -24,17 +25,15 @@ internal sealed class MusicChannel
 
     public bool IsPlaying => IsActive && !pausedByOwner;
 
-    private bool Loop { get; set; }
-
-    public void Start(AudioClip clip, float volume, bool loop)
+    public void Start(AudioClip clip, float volume, bool loops)
     {
         Stop();
         device = EngineContext.Current.Audio;
         Clip = clip;
-        Loop = loop;
+        loop = loops;
         Elapsed = 0f;
         pausedByOwner = false;
-        handle = device.StartMusic(clip, volume, loop);
+        handle = device.StartMusic(clip, volume, loops);
         if (pausedByApplication) device.PauseMusic(handle);
     }
 
@@ -72,7 +71,7 @@ internal sealed class MusicChannel
         Elapsed += seconds;
         float length = Clip.Length;
         if (Elapsed < length) return false;
-        if (Loop)
+        if (loop)
         {
             Elapsed %= length;
             return false;

@@ -68,11 +68,13 @@ public sealed class MusicPlaylist : Behaviour
             return;
         }
         if (order.Count != Tracks.Count) Initialize();
-        channel.Start(Tracks[order[position]], volume, loop: false);
+        channel.Start(Tracks[order[position]], volume, loops: false);
     }
 
+    /// <summary>Stops the music; the next <see cref="Play"/> starts the same track from its beginning.</summary>
     public void Stop() => channel.Stop();
 
+    /// <summary>Holds the track where it is; <see cref="Play"/> or <see cref="Resume"/> goes on from there.</summary>
     public void Pause() => channel.SetPaused(true);
 
     public void Resume() => channel.SetPaused(false);
@@ -95,7 +97,7 @@ public sealed class MusicPlaylist : Behaviour
             BuildOrder(avoidFirst: order[^1]);
             position = 0;
         }
-        channel.Start(Tracks[order[position]], volume, loop: false);
+        channel.Start(Tracks[order[position]], volume, loops: false);
         if (wasPaused) channel.SetPaused(true);
     }
 

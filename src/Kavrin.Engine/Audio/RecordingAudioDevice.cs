@@ -9,7 +9,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly GameTime? clock;
     private readonly List<PlayedSound> plays = new();
     private readonly List<StartedMusic> musicStarts = new();
-    private readonly Dictionary<MusicHandle, Stream> streams = new();
+    private readonly Dictionary<MusicHandle, RecordedStream> streams = new();
     private int nextHandle = 1;
     private float masterVolume = 1f;
 
@@ -42,7 +42,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(clip);
         var handle = new MusicHandle(nextHandle++);
-        var stream = new Stream(clip, AudioVolume.Check(volume, nameof(volume)));
+        var stream = new RecordedStream(clip, AudioVolume.Check(volume, nameof(volume)));
         streams.Add(handle, stream);
         musicStarts.Add(new StartedMusic(handle, clip, stream.Volume, loop, Frame));
         return handle;
@@ -95,7 +95,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         musicStarts.Clear();
     }
 
-    private sealed class Stream(AudioClip clip, float volume)
+    private sealed class RecordedStream(AudioClip clip, float volume)
     {
         public AudioClip Clip { get; } = clip;
         public float Volume { get; set; } = volume;

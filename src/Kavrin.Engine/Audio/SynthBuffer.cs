@@ -24,24 +24,39 @@ internal sealed class SynthBuffer
         int first = (int)MathF.Round(tone.Start * SampleRate);
         int count = (int)MathF.Round(tone.Duration * SampleRate);
         float endFrequency = tone.EndFrequency > 0f ? tone.EndFrequency : tone.Frequency;
-        float glide = MathF.Log(endFrequency / tone.Frequency);
         float nyquist = SampleRate * 0.5f;
-        foreach (var partial in tone.Timbre)
+        var partials = tone.Timbre;
+        Span<double> phases = stackalloc double[partials.Length];
+        Span<double> levels = stackalloc double[partials.Length];
+        Span<double> fades = stackalloc double[partials.Length];
+        for (int k = 0; k < partials.Length; k++)
         {
+            levels[k] = partials[k].Amplitude;
             // Partials above the Nyquist limit would fold back as noise.
-            if (MathF.Max(tone.Frequency, endFrequency) * partial.Ratio * (1f + tone.VibratoDepth) >= nyquist) continue;
-            float decay = tone.Decay > 0f ? tone.Decay / partial.DecaySpeed : 0f;
-            float phase = 0f;
-            for (int i = 0; i < count; i++)
+            if (MathF.Max(tone.Frequency, endFrequency) * partials[k].Ratio * (1f + tone.VibratoDepth) >= nyquist) levels[k] = 0;
+            fades[k] = tone.Decay > 0f ? Math.Exp(-partials[k].DecaySpeed / (tone.Decay * (double)SampleRate)) : 1.0;
+        }
+        // Exponential glides and fades advance by a constant factor per sample.
+        double frequency = tone.Frequency;
+        double glide = Math.Exp(Math.Log(endFrequency / tone.Frequency) / count);
+        double radiansPerHertz = 2.0 * Math.PI / SampleRate;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)SampleRate;
+            double step = frequency * radiansPerHertz;
+            if (tone.VibratoDepth > 0f) step *= 1f + tone.VibratoDepth * MathF.Sin(TwoPi * tone.VibratoRate * t);
+            bool decaying = t >= tone.Attack;
+            double sum = 0;
+            for (int k = 0; k < partials.Length; k++)
             {
-                float t = i / (float)SampleRate;
-                float frequency = tone.Frequency * MathF.Exp(glide * t / tone.Duration) * partial.Ratio;
-                if (tone.VibratoDepth > 0f) frequency *= 1f + tone.VibratoDepth * MathF.Sin(TwoPi * tone.VibratoRate * t);
-                phase += TwoPi * frequency / SampleRate;
-                if (phase > TwoPi) phase -= TwoPi;
-                float level = Envelope(t, tone.Duration, tone.Attack, decay, tone.Release);
-                Mix(first + i, tone.Gain * partial.Amplitude * level * MathF.Sin(phase));
+                if (levels[k] == 0) continue;
+                phases[k] += step * partials[k].Ratio;
+                if (phases[k] > Math.Tau) phases[k] -= Math.Tau;
+                sum += levels[k] * MathF.Sin((float)phases[k]);
+                if (decaying) levels[k] *= fades[k];
             }
+            Mix(first + i, tone.Gain * Envelope(t, tone.Duration, tone.Attack, 0f, tone.Release) * (float)sum);
+            frequency *= glide;
         }
     }
 

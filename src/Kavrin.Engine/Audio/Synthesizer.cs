@@ -82,7 +82,8 @@ public static class Synthesizer
         (int note, float start, float length)[] run = [(67, 0f, 0.13f), (72, 0.12f, 0.13f), (76, 0.24f, 0.13f), (79, 0.36f, 0.26f), (76, 0.62f, 0.13f)];
         foreach (var (note, start, length) in run)
             buffer.Add(brass with { Start = start, Duration = length, Frequency = Note(note) });
-        foreach (int note in (int[])[72, 76, 79, 84])
+        int[] finalChord = [72, 76, 79, 84];
+        foreach (int note in finalChord)
         {
             buffer.Add(brass with
             {
