@@ -37,7 +37,9 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers)) continue;
-            if (!ShapeRaycast.Cast(collider.ComputeShape(), ray.Origin, ray.Direction, 0f, nearest, out float distance, out var normal)) continue;
+            var shape = collider.ComputeShape();
+            if (!ShapeRaycast.MayReach(shape.Bounds, Vector3.Zero, ray.Origin, ray.Direction, nearest)) continue;
+            if (!ShapeRaycast.Cast(shape, ray.Origin, ray.Direction, 0f, nearest, out float distance, out var normal)) continue;
             nearest = distance;
             hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
             found = true;
@@ -55,7 +57,9 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers)) continue;
-            if (!ShapeRaycast.Cast(collider.ComputeShape(), ray.Origin, ray.Direction, 0f, maxDistance, out float distance, out var normal)) continue;
+            var shape = collider.ComputeShape();
+            if (!ShapeRaycast.MayReach(shape.Bounds, Vector3.Zero, ray.Origin, ray.Direction, maxDistance)) continue;
+            if (!ShapeRaycast.Cast(shape, ray.Origin, ray.Direction, 0f, maxDistance, out float distance, out var normal)) continue;
             InsertByDistance(results, new RaycastHit(collider, ray.GetPoint(distance), normal, distance));
         }
         return results.Count;
@@ -76,7 +80,9 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            if (!ShapeRaycast.Cast(collider.ComputeShape(), ray.Origin, ray.Direction, radius, nearest, out float distance, out var normal)) continue;
+            var shape = collider.ComputeShape();
+            if (!ShapeRaycast.MayReach(shape.Bounds, new Vector3(radius), ray.Origin, ray.Direction, nearest)) continue;
+            if (!ShapeRaycast.Cast(shape, ray.Origin, ray.Direction, radius, nearest, out float distance, out var normal)) continue;
             nearest = distance;
             hit = new RaycastHit(collider, ray.GetPoint(distance) - normal * radius, normal, distance);
             found = true;
@@ -90,6 +96,7 @@ public sealed class PhysicsWorld
         CheckHalfExtents(halfExtents);
         CheckDistance(maxDistance);
         var box = ColliderShape.Box(center, Quaternion.Normalize(orientation), halfExtents);
+        var reach = box.Bounds.Extents;
         var unit = new Ray(center, direction).Direction;
         hit = default;
         bool found = false;
@@ -98,7 +105,9 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            if (!BoxSweep.Cast(box, unit, nearest, collider.ComputeShape(), out float distance, out var point, out var normal)) continue;
+            var shape = collider.ComputeShape();
+            if (!ShapeRaycast.MayReach(shape.Bounds, reach, center, unit, nearest)) continue;
+            if (!BoxSweep.Cast(box, unit, nearest, shape, out float distance, out var point, out var normal)) continue;
             nearest = distance;
             hit = new RaycastHit(collider, point, normal, distance);
             found = true;
@@ -139,7 +148,7 @@ public sealed class PhysicsWorld
         moved |= ApplyCorrectionsAndGround(dt);
         if (moved)
         {
-            RefreshShapes();
+            RefreshBodyShapes();
             BroadPhase.FindPairs(colliders, candidates);
         }
 
@@ -189,11 +198,13 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
+        var bounds = query.Bounds;
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            if (ShapeOverlap.Overlaps(query, collider.ComputeShape())) results.Add(collider);
+            var shape = collider.ComputeShape();
+            if (bounds.Intersects(shape.Bounds) && ShapeOverlap.Overlaps(query, shape)) results.Add(collider);
         }
         return results.Count;
     }
@@ -214,6 +225,18 @@ public sealed class PhysicsWorld
         {
             var body = bodies[i];
             if (float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
+        }
+    }
+
+    /// <summary>Only bodies move during a step; colliders without one keep their shapes.</summary>
+    private void RefreshBodyShapes()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.StepBody is null) continue;
+            collider.StepShape = collider.ComputeShape();
+            collider.StepBounds = collider.StepShape.Bounds;
         }
     }
 

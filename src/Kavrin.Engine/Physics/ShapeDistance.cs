@@ -81,6 +81,12 @@ internal static class ShapeDistance
     /// <summary>The nearest points of segment p–q and a box; returns their squared distance (0 when they meet).</summary>
     public static float ClosestPointsOfSegmentAndBox(in ColliderShape box, Vector3 p, Vector3 q, out Vector3 onSegment, out Vector3 onBox)
     {
+        if (p == q)
+        {
+            onSegment = p;
+            onBox = ClosestPointOnBox(box, p);
+            return Vector3.DistanceSquared(p, onBox);
+        }
         if (ClipSegmentToBox(box, p, q, out float entry))
         {
             onSegment = Vector3.Lerp(p, q, entry);

@@ -25,6 +25,32 @@ internal static class ShapeRaycast
         return hit;
     }
 
+    /// <summary>A cheap first test: whether the ray comes within <paramref name="grow"/> of the box's bounds before <paramref name="maxDistance"/>.</summary>
+    public static bool MayReach(Bounds bounds, Vector3 grow, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var extents = bounds.Extents + grow;
+        var local = origin - bounds.Center;
+        float enter = 0f, exit = maxDistance;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = ShapeDistance.Component(local, axis);
+            float d = ShapeDistance.Component(direction, axis);
+            float h = ShapeDistance.Component(extents, axis);
+            if (MathF.Abs(d) <= ParallelEpsilon)
+            {
+                if (o < -h || o > h) return false;
+                continue;
+            }
+            float near = (-h - o) / d;
+            float far = (h - o) / d;
+            if (near > far) (near, far) = (far, near);
+            enter = MathF.Max(enter, near);
+            exit = MathF.Min(exit, far);
+            if (enter > exit) return false;
+        }
+        return true;
+    }
+
     /// <summary>A ray against the capsule around segment a–b (a sphere when a equals b).</summary>
     public static bool CastCapsule(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius, float maxDistance, out float distance, out Vector3 normal)
     {
