@@ -14,10 +14,11 @@ public sealed class Sequence : Tween
     private bool layoutDirty;
     private float duration;
     private float contentPosition;
-    private int direction;
 
     // A pass is one run of the playhead in one direction; a callback fires at most once a pass.
+    // A pass begins with each loop, its direction set by its first move; turning starts another.
     private int pass;
+    private int direction;
 
     internal Sequence(TweenEngine engine) : base(engine, Ease.Linear) { }
 
@@ -109,9 +110,26 @@ public sealed class Sequence : Tween
     {
         EnsureLayout();
         RenderContent(toEnd ? duration : 0f, silent: true);
+        if (toEnd) return;
+        // Items replay from their starts in the new loop, loops and all.
+        for (int i = 0; i < items.Count; i++) items[i].Tween?.ResetToStart();
     }
 
-    private protected override void OnLoopEntered() => pass++;
+    private protected override void OnLoopEntered() => NewPass();
+
+    internal override void BeginPass()
+    {
+        base.BeginPass();
+        NewPass();
+    }
+
+    internal override void ResetToStart()
+    {
+        base.ResetToStart();
+        contentPosition = 0f;
+        direction = 0;
+        for (int i = 0; i < items.Count; i++) items[i].Tween?.ResetToStart();
+    }
 
     private protected override void OnDied()
     {
@@ -184,8 +202,8 @@ public sealed class Sequence : Tween
         int step = target > from ? 1 : target < from ? -1 : 0;
         if (step != 0 && step != direction)
         {
+            if (direction != 0) pass++;
             direction = step;
-            pass++;
         }
         return step < 0 ? RenderBackward(from, target, silent) : RenderForward(from, target, silent);
     }
@@ -201,24 +219,7 @@ public sealed class Sequence : Tween
                 var item = playOrder[i];
                 if (item.Start > next) break;
                 if (item.End < cursor) continue;
-                if (item.Callback is not null)
-                {
-                    if (silent || item.FiredPass == pass) continue;
-                    item.FiredPass = pass;
-                    Engine.Run(item.Callback, this);
-                }
-                else if (item.Tween is not null)
-                {
-                    if (!item.Tween.Goto(next - item.Start, silent)) return false;
-                    if (silent || item.End > next || item.FiredPass == pass) continue;
-                    item.FiredPass = pass;
-                    item.Tween.RunNestedComplete();
-                }
-                else
-                {
-                    continue;
-                }
-                if (!CanContinue) return false;
+                if (!PassItem(item, next, forward: true, silent)) return false;
             }
             contentPosition = next;
             if (next >= target) return true;
@@ -236,26 +237,48 @@ public sealed class Sequence : Tween
             {
                 var item = playOrder[i];
                 if (item.Start > cursor || item.End < next) continue;
-                if (item.Callback is not null)
-                {
-                    if (silent || item.FiredPass == pass) continue;
-                    item.FiredPass = pass;
-                    Engine.Run(item.Callback, this);
-                }
-                else if (item.Tween is not null)
-                {
-                    if (!item.Tween.Goto(next - item.Start, silent)) return false;
-                }
-                else
-                {
-                    continue;
-                }
-                if (!CanContinue) return false;
+                if (!PassItem(item, next, forward: false, silent)) return false;
             }
             contentPosition = next;
             if (next <= target) return true;
             cursor = next;
         }
+    }
+
+    private void NewPass()
+    {
+        pass++;
+        direction = 0;
+    }
+
+    /// <summary>
+    /// Brings one item to the playhead at <paramref name="at"/>: fires a callback not yet fired in
+    /// this pass, or moves a nested tween (and, going forwards past its end, completes it).
+    /// False when a callback stopped the sequence.
+    /// </summary>
+    private bool PassItem(SequenceItem item, float at, bool forward, bool silent)
+    {
+        if (item.Callback is not null)
+        {
+            if (silent || item.FiredPass == pass) return true;
+            item.FiredPass = pass;
+            Engine.Run(item.Callback, this);
+            return CanContinue;
+        }
+        var tween = item.Tween;
+        if (tween is null) return true;
+        if (item.EnteredPass != pass)
+        {
+            item.EnteredPass = pass;
+            tween.BeginPass();
+        }
+        if (!tween.Goto(at - item.Start, silent)) return false;
+        if (forward && !silent && item.End <= at && item.FiredPass != pass)
+        {
+            item.FiredPass = pass;
+            tween.RunNestedComplete();
+        }
+        return CanContinue;
     }
 
     // Forwards the playhead stops at every callback and every tween's end.

@@ -31,6 +31,9 @@ internal sealed class SequenceItem
     /// <summary>The sequence pass in which the callback (or the nested tween's completion) last fired.</summary>
     public int FiredPass { get; set; } = -1;
 
+    /// <summary>The sequence pass in which a nested tween was last played.</summary>
+    public int EnteredPass { get; set; } = -1;
+
     /// <summary>Seconds the item occupies; a nested tween's delay and loops count.</summary>
     public float Length => Tween is not null ? (float)Tween.FullDuration : Interval;
 

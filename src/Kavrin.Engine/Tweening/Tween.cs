@@ -29,7 +29,9 @@ public abstract partial class Tween
     private double position;
     private int loop;
     private float loopTime;
-    private bool started;
+    private bool captured;
+    private bool entered;
+    private bool freshPass;
 
     // Top-level play state.
     private double clock;
@@ -254,11 +256,12 @@ public abstract partial class Tween
         double full = FullDuration;
         if (time > full) time = full;
         if (time < 0) time = 0;
-        if (started && time == position) return true;
+        if (entered && time == position && !freshPass) return true;
+        freshPass = false;
 
         bool moved = time >= position ? Forward(time, silent) : Backward(time, silent);
         if (!moved) return false;
-        if (!silent && started && onUpdate is not null)
+        if (!silent && entered && onUpdate is not null)
         {
             Engine.Run(onUpdate, this);
             return CanContinue;
@@ -280,6 +283,26 @@ public abstract partial class Tween
     {
         IsComplete = true;
         Engine.Run(onComplete, this);
+    }
+
+    /// <summary>
+    /// The sequence holding this tween passes it in a new pass (a new loop or direction), so the
+    /// tween must play even where the playhead already stands.
+    /// </summary>
+    internal virtual void BeginPass()
+    {
+        freshPass = true;
+        // An instant tween has no way to travel, so a new pass plays it again from its first loop.
+        if (Duration <= 0f) ResetToStart();
+    }
+
+    /// <summary>Back before the delay, as a restarting sequence needs its items; captured start values are kept.</summary>
+    internal virtual void ResetToStart()
+    {
+        entered = false;
+        position = 0;
+        loop = 0;
+        loopTime = 0f;
     }
 
     /// <summary>Captures start values; called once, when the playhead first leaves the delay.</summary>
@@ -324,7 +347,7 @@ public abstract partial class Tween
     private double CompletionTime()
     {
         if (!LoopsForever) return FullDuration;
-        int loopsPlayed = started ? loop + 1 : 1;
+        int loopsPlayed = entered ? loop + 1 : 1;
         return delay + (double)Duration * loopsPlayed;
     }
 
@@ -337,12 +360,16 @@ public abstract partial class Tween
             return true;
         }
         float duration = Duration;
-        if (!started)
+        if (!entered)
         {
-            started = true;
+            entered = true;
             loop = 0;
             loopTime = 0f;
-            OnStart();
+            if (!captured)
+            {
+                captured = true;
+                OnStart();
+            }
             OnLoopEntered();
             if (!CanContinue) return false;
         }
@@ -364,7 +391,7 @@ public abstract partial class Tween
 
     private bool Backward(double time, bool silent)
     {
-        if (!started)
+        if (!entered)
         {
             position = time;
             return true;

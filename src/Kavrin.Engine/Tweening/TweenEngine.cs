@@ -33,49 +33,18 @@ public sealed class TweenEngine
     public int Kill(string name, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(name);
-        int killed = 0;
-        // Callbacks run by the kills may add tweens; those are not part of this call.
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var tween = tweens[i];
-            if (!IsLiveTopLevel(tween) || !string.Equals(tween.Name, name, StringComparison.Ordinal)) continue;
-            tween.Kill(complete);
-            killed++;
-        }
-        return killed;
+        return KillMatching(name, null, complete);
     }
 
     /// <summary>Stops every tween whose target is <paramref name="target"/>; returns how many were stopped.</summary>
     public int KillTarget(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        int killed = 0;
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var tween = tweens[i];
-            if (!IsLiveTopLevel(tween) || !Equals(tween.Target, target)) continue;
-            tween.Kill(complete);
-            killed++;
-        }
-        return killed;
+        return KillMatching(null, target, complete);
     }
 
     /// <summary>Stops every tween; returns how many were stopped.</summary>
-    public int KillAll(bool complete = false)
-    {
-        int killed = 0;
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var tween = tweens[i];
-            if (!IsLiveTopLevel(tween)) continue;
-            tween.Kill(complete);
-            killed++;
-        }
-        return killed;
-    }
+    public int KillAll(bool complete = false) => KillMatching(null, null, complete);
 
     internal T Add<T>(T tween) where T : Tween
     {
@@ -118,6 +87,24 @@ public sealed class TweenEngine
     {
         context.HookErrors.Add(error);
         Log.Error($"tween '{source.Name ?? source.GetType().Name}': {error}");
+    }
+
+    /// <summary>Kills the live top-level tweens with this name and this target (null matches any).</summary>
+    private int KillMatching(string? name, object? target, bool complete)
+    {
+        int killed = 0;
+        // Callbacks run by the kills may add tweens; those are not part of this call.
+        int count = tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (!IsLiveTopLevel(tween)) continue;
+            if (name is not null && !string.Equals(tween.Name, name, StringComparison.Ordinal)) continue;
+            if (target is not null && !Equals(tween.Target, target)) continue;
+            tween.Kill(complete);
+            killed++;
+        }
+        return killed;
     }
 
     private static bool IsLiveTopLevel(Tween tween) => tween.IsActive && tween.Owner is null;
