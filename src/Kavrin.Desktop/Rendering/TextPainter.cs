@@ -23,7 +23,7 @@ internal sealed class TextPainter : IFontMetrics
     private Font font;
     private float spacingPerSize;
 
-    /// <summary>Measures and draws with <paramref name="metricsFont"/> from now on.</summary>
+    /// <summary>Measures with <paramref name="metricsFont"/> from now on.</summary>
     public void Use(Font metricsFont)
     {
         font = metricsFont;
@@ -65,8 +65,7 @@ internal sealed class TextPainter : IFontMetrics
         DrawLines(shown, layout, drawFont, origin, scale, pixelSize, glyphTop, text, ColorOf(text.Color, alpha), alpha, useRuns: true);
     }
 
-    public static Raylib_cs.Color ColorOf(Kavrin.Engine.Color color, float alpha) => new(
-        ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A * alpha));
+    public static Raylib_cs.Color ColorOf(Kavrin.Engine.Color color, float alpha) => color.WithAlpha(color.A * alpha).ToRaylib();
 
     private void DrawLines(string shown, TextLayout layout, Font drawFont, Vector2 origin, Vector2 scale, float pixelSize, float glyphTop,
         UIText text, Raylib_cs.Color baseColor, float alpha, bool useRuns)
@@ -104,6 +103,4 @@ internal sealed class TextPainter : IFontMetrics
         if (advance == 0f) advance = font.Recs[index].Width;
         return advance * fontSize / font.BaseSize + spacingPerSize * fontSize;
     }
-
-    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 }
