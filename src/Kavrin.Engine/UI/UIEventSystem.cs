@@ -28,6 +28,7 @@ public sealed class UIEventSystem
     private static readonly Action<Behaviour, PointerEventData> EndDrag = static (b, d) => ((IEndDragHandler)b).OnEndDrag(d);
 
     private readonly EngineContext context;
+    private readonly Action<Exception> reportError;
     private readonly CanvasDrawList hitList = new();
     private readonly PointerEventData data = new();
     private SceneObject? hoverTarget;
@@ -36,7 +37,11 @@ public sealed class UIEventSystem
     private SceneObject? dragTarget;
     private bool pressOnUI;
 
-    internal UIEventSystem(EngineContext context) => this.context = context;
+    internal UIEventSystem(EngineContext context)
+    {
+        this.context = context;
+        reportError = ReportError;
+    }
 
     /// <summary>How far, in window pixels, a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -75,7 +80,7 @@ public sealed class UIEventSystem
         if (input.PressedThisFrame)
         {
             input.PressStartedOverUI = hit is not null;
-            input.RaisePressed(ReportError);
+            input.RaisePressed(reportError);
         }
         UpdateHover(hit ?? RaycastWorldHover(input.Position));
 
@@ -84,7 +89,7 @@ public sealed class UIEventSystem
 
         if (input.ReleasedThisFrame)
         {
-            input.RaiseReleased(ReportError);
+            input.RaiseReleased(reportError);
             Release(hit);
         }
     }
