@@ -19,7 +19,8 @@ internal sealed class IconRenderer : IDisposable
 
     private const int Size = 256;
     private const float FieldOfView = 24f;
-    private const float OutlineWidth = 0.025f;
+    /// <summary>About three pixels of the icon.</summary>
+    private const float OutlineWidth = 0.24f;
 
     /// <summary>From the model towards the camera: in front (+z), a little to the right and above.</summary>
     private static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(0.6f, 0.45f, 1f));
@@ -64,21 +65,21 @@ internal sealed class IconRenderer : IDisposable
     {
         var renderer = new MeshRenderer(model);
         var centre = (model.BoundsMin + model.BoundsMax) * 0.5f;
-        float radius = MathF.Max(0.05f, (model.BoundsMax - model.BoundsMin).Length() * 0.5f);
-        float distance = radius / MathF.Sin(FieldOfView * 0.5f * MathF.PI / 180f);
+        float distance = FramingDistance(model, centre);
         var eye = centre + ViewDirection * distance;
         var camera = new Camera3D(WorldSpace.ToRay(eye), WorldSpace.ToRay(centre), Vector3.UnitY, FieldOfView, CameraProjection.Perspective);
+        float depth = (model.BoundsMax - model.BoundsMin).Length();
 
         var target = Raylib.LoadRenderTexture(Size, Size);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetClipPlanes(0.01, distance + radius * 4f);
+        Rlgl.SetClipPlanes(0.01, distance + depth * 2f);
         Raylib.BeginMode3D(camera);
         // Lit from over the viewer's left shoulder, so the face is in the light.
-        painter.BeginView(WorldSpace.ToRay(eye), WorldSpace.ToRay(ViewDirection + new Vector3(-0.8f, 1f, 0f)));
-        painter.DrawParts(renderer, Matrix4x4.Identity, transparent: false);
+        painter.BeginView(eye, ViewDirection + new Vector3(-0.8f, 1f, 0f), FieldOfView);
+        painter.DrawParts(renderer, Matrix4x4.Identity, seeThrough: false);
         painter.DrawOutline(renderer, Matrix4x4.Identity, OutlineWidth);
-        painter.DrawParts(renderer, Matrix4x4.Identity, transparent: true);
+        painter.DrawParts(renderer, Matrix4x4.Identity, seeThrough: true);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
@@ -91,6 +92,27 @@ internal sealed class IconRenderer : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>How far back the camera must stand for every corner of the model's box to be in view.</summary>
+    private static float FramingDistance(ModelData model, Vector3 centre)
+    {
+        var forward = -ViewDirection;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        float tangent = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        float needed = 0.1f;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? model.BoundsMin.X : model.BoundsMax.X,
+                (corner & 2) == 0 ? model.BoundsMin.Y : model.BoundsMax.Y,
+                (corner & 4) == 0 ? model.BoundsMin.Z : model.BoundsMax.Z) - centre;
+            float across = MathF.Max(MathF.Abs(Vector3.Dot(point, right)), MathF.Abs(Vector3.Dot(point, up)));
+            needed = MathF.Max(needed, across / tangent - Vector3.Dot(point, forward));
+        }
+        // The box's corners are rarely filled, so a snug fit still leaves a margin.
+        return needed * 0.98f;
     }
 
     private Texture2D Placeholder()

@@ -12,53 +12,84 @@ namespace Kavrin.Desktop.Rendering;
 /// </summary>
 internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
 {
-    /// <summary>Outline widths above this (in model units) are drawn at this width.</summary>
-    public const float MaxOutlineWidth = 0.06f;
+    /// <summary>Outline widths above this are drawn at this width.</summary>
+    public const float MaxOutlineWidth = 0.08f;
+
+    /// <summary>
+    /// Outlines keep their size on screen: a width of 1 would be this fraction of the view's
+    /// height, so the dragged animal's 0.04 is about four pixels on a 1920-pixel window.
+    /// </summary>
+    private const float ViewFractionPerWidth = 0.05f;
 
     private static readonly Vector4 ShadowColor = new(0.1f, 0.12f, 0.2f, 0.22f);
 
-    /// <summary>Frame-wide lighting and view uniforms, in the library's space; call inside the 3D mode.</summary>
-    public void BeginView(Vector3 eye, Vector3 towardsLight, float time = 0f) => shaders.BeginView(eye, towardsLight, time);
+    private Vector3 eye;
+    private float viewHeightPerDistance = 1f;
 
-    /// <summary>Draws the parts whose slot material is opaque (<paramref name="transparent"/> false) or see-through.</summary>
-    public void DrawParts(MeshRenderer renderer, in Matrix4x4 world, bool transparent)
+    /// <summary>Frame-wide view and lighting, in the engine's space; call inside the 3D mode.</summary>
+    public void BeginView(Vector3 eye, Vector3 towardsLight, float fieldOfView, float time = 0f)
+    {
+        this.eye = eye;
+        viewHeightPerDistance = 2f * MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        shaders.BeginView(WorldSpace.ToRay(eye), WorldSpace.ToRay(towardsLight), time);
+    }
+
+    /// <summary>Whether a slot has anything for the sorted pass: a see-through material, or see-through part colours it keeps.</summary>
+    public static bool HasSeeThroughParts(MeshRenderer renderer, int slot)
+    {
+        var material = renderer.GetMaterial(slot);
+        return material.IsTransparent || (material.UsePartColors && renderer.Model!.IsSlotTranslucent(slot));
+    }
+
+    /// <summary>Draws the opaque parts (<paramref name="seeThrough"/> false) or the see-through ones.</summary>
+    public void DrawParts(MeshRenderer renderer, in Matrix4x4 world, bool seeThrough)
     {
         var model = renderer.Model!;
         for (int i = 0; i < model.Parts.Count; i++)
         {
             var part = model.Parts[i];
             var material = renderer.GetMaterial(part.SlotIndex);
-            if (material.IsTransparent == transparent) DrawPart(renderer, part, material, world);
+            if (IsSeeThrough(part, material) == seeThrough) DrawPart(renderer, part, material, world);
         }
     }
 
-    /// <summary>Draws the parts of one slot, as the sorted see-through pass does.</summary>
-    public void DrawSlot(MeshRenderer renderer, int slot, in Matrix4x4 world)
+    /// <summary>Draws the see-through parts of one slot, as the sorted pass does.</summary>
+    public void DrawSeeThroughSlot(MeshRenderer renderer, int slot, in Matrix4x4 world)
     {
         var model = renderer.Model!;
         var material = renderer.GetMaterial(slot);
         for (int i = 0; i < model.Parts.Count; i++)
-            if (model.Parts[i].SlotIndex == slot) DrawPart(renderer, model.Parts[i], material, world);
+        {
+            var part = model.Parts[i];
+            if (part.SlotIndex == slot && IsSeeThrough(part, material)) DrawPart(renderer, part, material, world);
+        }
     }
 
-    /// <summary>Draws the outline of every part whose material asks for one, at least <paramref name="minimumWidth"/> wide.</summary>
+    /// <summary>
+    /// Draws the outline of every opaque part whose material asks for one; parts of the first slot
+    /// (the body, not the eyes) get at least <paramref name="minimumWidth"/>, even above the maximum.
+    /// </summary>
     public void DrawOutline(MeshRenderer renderer, in Matrix4x4 world, float minimumWidth = 0f)
     {
         var model = renderer.Model!;
-        float scale = WorldSpace.MaxScale(world);
+        float worldPerWidth = ViewFractionPerWidth * viewHeightPerDistance * Vector3.Distance(eye, world.Translation);
         bool culling = false;
         for (int i = 0; i < model.Parts.Count; i++)
         {
             var part = model.Parts[i];
             var material = renderer.GetMaterial(part.SlotIndex);
-            float width = MathF.Min(MathF.Max(material.OutlineWidth, minimumWidth), MaxOutlineWidth);
+            // A shell behind a see-through part would show through it as a dark blot.
+            if (IsSeeThrough(part, material)) continue;
+            float width = MathF.Min(material.OutlineWidth, MaxOutlineWidth);
+            if (part.SlotIndex == 0) width = MathF.Max(width, minimumWidth);
             if (width <= 0f) continue;
             if (!culling)
             {
                 Rlgl.SetCullFace(0); // front faces: only the pushed-out back shell shows
                 culling = true;
             }
-            shaders.SetFlat(WorldSpace.ToVector(material.OutlineColor with { A = material.Albedo.A }), width * scale);
+            bool hardEdged = part.Shape is PrimitiveShape.Box or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+            shaders.SetFlat(WorldSpace.ToVector(material.OutlineColor), width * worldPerWidth, hardEdged);
             Raylib.DrawMesh(meshes.For(part.Shape, part.Size), shaders.FlatMaterial, WorldSpace.ToRay(PartMatrix(renderer, part) * world));
         }
         if (culling) Rlgl.SetCullFace(1);
@@ -75,6 +106,9 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
         shaders.SetFlat(ShadowColor, 0f);
         Raylib.DrawMesh(meshes.Disc, shaders.FlatMaterial, WorldSpace.ToRay(local * world));
     }
+
+    private static bool IsSeeThrough(ModelPart part, Material material) =>
+        material.IsTransparent || (material.UsePartColors && part.Color.A < 1f);
 
     private void DrawPart(MeshRenderer renderer, ModelPart part, Material material, in Matrix4x4 world)
     {

@@ -41,7 +41,7 @@ internal sealed class WorldRenderer : IDisposable
         var world = RenderWorld.Of(engine);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera.ToRay());
-        painter.BeginView(WorldSpace.ToRay(camera.Position), WorldSpace.ToRay(SunDirection), (float)engine.Time.Time);
+        painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
 
         DrawOpaque(world.Renderers, camera);
         DrawSorted();
@@ -75,14 +75,11 @@ internal sealed class WorldRenderer : IDisposable
             var renderer = renderers[i];
             if (!IsDrawn(renderer, camera)) continue;
             var world = renderer.Transform.WorldMatrix;
-            painter.DrawParts(renderer, world, transparent: false);
+            painter.DrawParts(renderer, world, seeThrough: false);
             painter.DrawOutline(renderer, world);
             float distance = Vector3.DistanceSquared(world.Translation, camera.Position);
             for (int slot = 0; slot < renderer.SlotCount; slot++)
-            {
-                var material = renderer.GetMaterial(slot);
-                if (material.IsTransparent) sorted.Add(new SortedSlot(renderer, slot, material.RenderQueue, distance));
-            }
+                if (ModelPainter.HasSeeThroughParts(renderer, slot)) sorted.Add(new SortedSlot(renderer, slot, renderer.GetMaterial(slot).RenderQueue, distance));
         }
 
         // Shadows after every opaque surface, so the ground they lie on is already there.
@@ -103,9 +100,10 @@ internal sealed class WorldRenderer : IDisposable
             var item = sorted[i];
             var world = item.Renderer.Transform.WorldMatrix;
             // Opaque colours drawn late (a raised queue) still write depth; see-through ones do not.
-            bool seeThrough = item.Renderer.GetMaterial(item.Slot).Albedo.A < 1f;
+            var material = item.Renderer.GetMaterial(item.Slot);
+            bool seeThrough = material.Albedo.A < 1f || (material.UsePartColors && item.Renderer.Model!.IsSlotTranslucent(item.Slot));
             if (seeThrough) Rlgl.DisableDepthMask();
-            painter.DrawSlot(item.Renderer, item.Slot, world);
+            painter.DrawSeeThroughSlot(item.Renderer, item.Slot, world);
             if (seeThrough) Rlgl.EnableDepthMask();
         }
     }

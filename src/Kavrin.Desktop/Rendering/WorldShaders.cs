@@ -64,10 +64,12 @@ internal sealed class WorldShaders : IDisposable
         uniform mat4 matNormal;
         uniform mat4 matViewProj;
         uniform float pushOut;
+        uniform float radial;   // 1: push along the direction from the centre, which keeps hard edges closed
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 direction = mix(vertexNormal, normalize(vertexPosition + vec3(1e-5)), radial);
+            vec3 n = normalize((matNormal * vec4(direction, 0.0)).xyz);
             world.xyz += n * pushOut;
             gl_Position = matViewProj * world;
         }
@@ -83,7 +85,7 @@ internal sealed class WorldShaders : IDisposable
     private readonly Shader lit;
     private readonly Shader flat;
     private readonly int litViewProj, litWind, litTime, litColor, litEmission, litLight, litView;
-    private readonly int flatViewProj, flatPush, flatColor;
+    private readonly int flatViewProj, flatPush, flatRadial, flatColor;
 
     public WorldShaders()
     {
@@ -98,6 +100,7 @@ internal sealed class WorldShaders : IDisposable
         litView = Raylib.GetShaderLocation(lit, "viewPosition");
         flatViewProj = Raylib.GetShaderLocation(flat, "matViewProj");
         flatPush = Raylib.GetShaderLocation(flat, "pushOut");
+        flatRadial = Raylib.GetShaderLocation(flat, "radial");
         flatColor = Raylib.GetShaderLocation(flat, "flatColor");
 
         var litMaterial = Raylib.LoadMaterialDefault();
@@ -132,10 +135,12 @@ internal sealed class WorldShaders : IDisposable
         Raylib.SetShaderValue(lit, litWind, wind, ShaderUniformDataType.Vec3);
     }
 
-    public void SetFlat(Vector4 color, float pushOut)
+    /// <param name="radial">Push along the direction from the mesh centre instead of the normal, for shapes with hard edges.</param>
+    public void SetFlat(Vector4 color, float pushOut, bool radial = false)
     {
         Raylib.SetShaderValue(flat, flatColor, color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(flat, flatPush, pushOut, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(flat, flatRadial, radial ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Unloading a material frees its shader too.</summary>

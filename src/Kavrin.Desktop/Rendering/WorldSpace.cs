@@ -22,14 +22,5 @@ internal static class WorldSpace
 
     public static Vector4 ToVector(Kavrin.Engine.Color color) => new(color.R, color.G, color.B, color.A);
 
-    /// <summary>The largest axis scale of a matrix, for widths given in model units.</summary>
-    public static float MaxScale(in Matrix4x4 engine)
-    {
-        float x = new Vector3(engine.M11, engine.M12, engine.M13).Length();
-        float y = new Vector3(engine.M21, engine.M22, engine.M23).Length();
-        float z = new Vector3(engine.M31, engine.M32, engine.M33).Length();
-        return MathF.Max(x, MathF.Max(y, z));
-    }
-
     private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -16,6 +16,7 @@ public sealed class ModelData : IJsonOnDeserialized
     public const string MainSlot = "main";
 
     private readonly List<string> slots = new();
+    private bool[] translucentSlots = [];
     private int[] boneOrder = [];
 
     [JsonPropertyName("name")]
@@ -53,6 +54,9 @@ public sealed class ModelData : IJsonOnDeserialized
 
     /// <summary>The index of the named slot, or -1.</summary>
     public int IndexOfSlot(string slot) => slots.IndexOf(slot);
+
+    /// <summary>Whether any part of the slot has a see-through colour (alpha below 1).</summary>
+    public bool IsSlotTranslucent(int slot) => translucentSlots[slot];
 
     /// <summary>
     /// Resolves names to indices and checks what the types cannot: unique bones, known parents
@@ -127,6 +131,9 @@ public sealed class ModelData : IJsonOnDeserialized
                 * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(part.Rotation))
                 * Matrix4x4.CreateTranslation(part.Offset);
         }
+        translucentSlots = new bool[slots.Count];
+        foreach (var part in Parts)
+            if (part.Color.A < 1f) translucentSlots[part.SlotIndex] = true;
     }
 
     private void ComputeBounds()

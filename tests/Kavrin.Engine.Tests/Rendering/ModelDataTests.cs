@@ -46,6 +46,7 @@ public sealed class ModelDataTests : IDisposable
         Assert.Equal(-1, model.Parts[2].BoneIndex);
         Assert.Equal(PrimitiveShape.Capsule, model.Parts[1].Shape);
         Assert.Equal(128 / 255f, model.Parts[1].Color.A, 3);
+        Assert.Equal((true, false), (model.IsSlotTranslucent(0), model.IsSlotTranslucent(1)));
         Assert.Equal(0, model.Bones[1].ParentIndex);
         // The capsule's length (y) lies along z after its 90° turn about x.
         var tip = Vector3.Transform(new Vector3(0, 0.5f, 0), model.Parts[1].LocalMatrix);
