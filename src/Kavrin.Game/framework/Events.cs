@@ -12,8 +12,9 @@ namespace Kavrin;
 /// Field-like events swap their listener list by compare-and-swap on every add and remove, and a
 /// raise reads the list once: a listener removed during a raise still gets that raise, one
 /// added during it does not.
+/// Only static members are used; no object carries the bus.
 /// </remarks>
-public static class Events
+public abstract class Events : Node
 {
     /// <summary>A button was pressed.</summary>
     public static event Action? ButtonDown;
