@@ -1,3 +1,4 @@
+using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Input;
@@ -24,6 +25,7 @@ public sealed class EngineContext
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Behaviour> allLive = new();
+    private IAudioDevice audio;
 
     /// <param name="seed">Seed of the global random generator.</param>
     /// <param name="store">The settings store; an empty one in memory if none is given.</param>
@@ -37,6 +39,7 @@ public sealed class EngineContext
         Tweens = new TweenEngine(this);
         Countdowns = new CountdownEngine(this);
         Input = new PointerInput();
+        audio = new RecordingAudioDevice(Time);
     }
 
     /// <summary>The engine that game code talks to; the newest one created.</summary>
@@ -60,6 +63,13 @@ public sealed class EngineContext
 
     /// <summary>The player's persistent settings store.</summary>
     public IKeyValueStore Store { get; }
+
+    /// <summary>Where sound goes: a recording device until the host plugs in a real one.</summary>
+    public IAudioDevice Audio
+    {
+        get => audio;
+        set => audio = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The shipped content, when the host was given a content folder.</summary>
     public ContentLoader? Content { get; set; }

@@ -57,7 +57,10 @@ public sealed class HeadlessHost
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void StepSeconds(double seconds)
     {
-        int frames = (int)System.Math.Ceiling(seconds / FrameTime - 1e-6);
+        // Frame times like 0.02 are not exact in binary; a count within a hair of a whole number is that number.
+        double exact = seconds / FrameTime;
+        int frames = (int)System.Math.Round(exact);
+        if (System.Math.Abs(exact - frames) > 1e-3) frames = (int)System.Math.Ceiling(exact);
         Step(frames);
     }
 

@@ -7,13 +7,29 @@ namespace Kavrin.Engine.Physics;
 /// they touch, with the target's surface normal (facing the box) and a contact point. A target
 /// the box overlaps where it starts is not hit.
 /// </summary>
-internal static class BoxSweep
+internal readonly struct BoxSweep : ISweep
 {
     private const int AdvanceSteps = 64;
     private const float ContactTolerance = 1e-4f;
 
-    public static bool Cast(in ColliderShape box, Vector3 direction, float maxDistance, in ColliderShape target, out float distance, out Vector3 point, out Vector3 normal)
+    private readonly ColliderShape box;
+
+    public BoxSweep(ColliderShape box, Vector3 direction)
     {
+        this.box = box;
+        Direction = direction;
+        Reach = box.Bounds.Extents;
+    }
+
+    public Vector3 Origin => box.Center;
+
+    public Vector3 Direction { get; }
+
+    public Vector3 Reach { get; }
+
+    public bool Cast(in ColliderShape target, float maxDistance, out float distance, out Vector3 point, out Vector3 normal)
+    {
+        var direction = Direction;
         if (target.IsBox) return CastAgainstBox(box, direction, maxDistance, target, out distance, out point, out normal);
         if (target.A == target.B) return CastAgainstSphere(box, direction, maxDistance, target, out distance, out point, out normal);
         return CastAgainstCapsule(box, direction, maxDistance, target, out distance, out point, out normal);

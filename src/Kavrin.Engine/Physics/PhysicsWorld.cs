@@ -30,19 +30,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = true)
     {
         CheckDistance(maxDistance);
-        hit = default;
-        bool found = false;
-        float nearest = maxDistance;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            if (!Accepts(collider, layerMask, hitTriggers)) continue;
-            if (!ShapeRaycast.Cast(collider.ComputeShape(), ray.Origin, ray.Direction, 0f, nearest, out float distance, out var normal)) continue;
-            nearest = distance;
-            hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
-            found = true;
-        }
-        return found;
+        return CastNearest(new SphereSweep(ray, 0f), maxDistance, layerMask, hitTriggers, out hit);
     }
 
     /// <summary>Every collider on the ray, nearest first, into <paramref name="results"/>; returns how many.</summary>
@@ -51,12 +39,11 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         CheckDistance(maxDistance);
         results.Clear();
+        var sweep = new SphereSweep(ray, 0f);
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (!Accepts(collider, layerMask, hitTriggers)) continue;
-            if (!ShapeRaycast.Cast(collider.ComputeShape(), ray.Origin, ray.Direction, 0f, maxDistance, out float distance, out var normal)) continue;
-            InsertByDistance(results, new RaycastHit(collider, ray.GetPoint(distance), normal, distance));
+            if (TryCast(sweep, collider, maxDistance, layerMask, hitTriggers, out var hit)) InsertByDistance(results, hit);
         }
         return results.Count;
     }
@@ -69,19 +56,7 @@ public sealed class PhysicsWorld
     {
         CheckRadius(radius);
         CheckDistance(maxDistance);
-        hit = default;
-        bool found = false;
-        float nearest = maxDistance;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            if (!ShapeRaycast.Cast(collider.ComputeShape(), ray.Origin, ray.Direction, radius, nearest, out float distance, out var normal)) continue;
-            nearest = distance;
-            hit = new RaycastHit(collider, ray.GetPoint(distance) - normal * radius, normal, distance);
-            found = true;
-        }
-        return found;
+        return CastNearest(new SphereSweep(ray, radius), maxDistance, layerMask, hitTriggers: true, out hit);
     }
 
     /// <summary>The first collider met by a box moved from <paramref name="center"/> along <paramref name="direction"/>.</summary>
@@ -90,20 +65,7 @@ public sealed class PhysicsWorld
         CheckHalfExtents(halfExtents);
         CheckDistance(maxDistance);
         var box = ColliderShape.Box(center, Quaternion.Normalize(orientation), halfExtents);
-        var unit = new Ray(center, direction).Direction;
-        hit = default;
-        bool found = false;
-        float nearest = maxDistance;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var collider = colliders[i];
-            if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            if (!BoxSweep.Cast(box, unit, nearest, collider.ComputeShape(), out float distance, out var point, out var normal)) continue;
-            nearest = distance;
-            hit = new RaycastHit(collider, point, normal, distance);
-            found = true;
-        }
-        return found;
+        return CastNearest(new BoxSweep(box, new Ray(center, direction).Direction), maxDistance, layerMask, hitTriggers: true, out hit);
     }
 
     /// <summary>Colliders that overlap or touch the sphere, into <paramref name="results"/>; returns how many.</summary>
@@ -139,7 +101,7 @@ public sealed class PhysicsWorld
         moved |= ApplyCorrectionsAndGround(dt);
         if (moved)
         {
-            RefreshShapes();
+            RefreshBodyShapes();
             BroadPhase.FindPairs(colliders, candidates);
         }
 
@@ -185,15 +147,42 @@ public sealed class PhysicsWorld
     private static bool Accepts(Collider collider, int layerMask, bool hitTriggers) =>
         Layers.Contains(layerMask, collider.SceneObject.Layer) && (hitTriggers || !collider.IsTrigger);
 
+    private bool CastNearest<TSweep>(in TSweep sweep, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit) where TSweep : struct, ISweep
+    {
+        hit = default;
+        bool found = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (!TryCast(sweep, colliders[i], maxDistance, layerMask, hitTriggers, out var candidate)) continue;
+            hit = candidate;
+            maxDistance = candidate.Distance;
+            found = true;
+        }
+        return found;
+    }
+
+    private static bool TryCast<TSweep>(in TSweep sweep, Collider collider, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit) where TSweep : struct, ISweep
+    {
+        hit = default;
+        if (!Accepts(collider, layerMask, hitTriggers)) return false;
+        var shape = collider.ComputeShape();
+        if (!ShapeRaycast.MayReach(shape.Bounds, sweep.Reach, sweep.Origin, sweep.Direction, maxDistance)) return false;
+        if (!sweep.Cast(shape, maxDistance, out float distance, out var point, out var normal)) return false;
+        hit = new RaycastHit(collider, point, normal, distance);
+        return true;
+    }
+
     private int Overlap(in ColliderShape query, int layerMask, List<Collider> results)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
+        var bounds = query.Bounds;
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            if (ShapeOverlap.Overlaps(query, collider.ComputeShape())) results.Add(collider);
+            var shape = collider.ComputeShape();
+            if (bounds.Intersects(shape.Bounds) && ShapeOverlap.Overlaps(query, shape)) results.Add(collider);
         }
         return results.Count;
     }
@@ -214,6 +203,18 @@ public sealed class PhysicsWorld
         {
             var body = bodies[i];
             if (float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
+        }
+    }
+
+    /// <summary>Only bodies move during a step; colliders without one keep their shapes.</summary>
+    private void RefreshBodyShapes()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.StepBody is null) continue;
+            collider.StepShape = collider.ComputeShape();
+            collider.StepBounds = collider.StepShape.Bounds;
         }
     }
 

@@ -78,29 +78,13 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the body; ignored while it is kinematic.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic) return;
-        switch (mode)
-        {
-            case ForceMode.Force: pendingAcceleration += force / mass; break;
-            case ForceMode.Acceleration: pendingAcceleration += force; break;
-            case ForceMode.Impulse: Velocity += force / mass; break;
-            case ForceMode.VelocityChange: Velocity += force; break;
-            default: throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
-        }
+        if (!isKinematic) Velocity = Apply(force, mode, Velocity, ref pendingAcceleration);
     }
 
     /// <summary>Spins the body about the torque's axis; ignored while it is kinematic.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic) return;
-        switch (mode)
-        {
-            case ForceMode.Force: pendingAngularAcceleration += torque / mass; break;
-            case ForceMode.Acceleration: pendingAngularAcceleration += torque; break;
-            case ForceMode.Impulse: AngularVelocity += torque / mass; break;
-            case ForceMode.VelocityChange: AngularVelocity += torque; break;
-            default: throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
-        }
+        if (!isKinematic) AngularVelocity = Apply(torque, mode, AngularVelocity, ref pendingAngularAcceleration);
     }
 
     /// <summary>Puts the body at a world position at the next physics step (how kinematic bodies are moved).</summary>
@@ -114,6 +98,19 @@ public sealed class Rigidbody : Component
 
     /// <summary>Push-out gathered from contacts this step, applied together.</summary>
     internal Vector3 Correction;
+
+    /// <summary>Adds an immediate change to <paramref name="rate"/>, or a lasting one to <paramref name="pending"/>; returns the new rate.</summary>
+    private Vector3 Apply(Vector3 amount, ForceMode mode, Vector3 rate, ref Vector3 pending)
+    {
+        switch (mode)
+        {
+            case ForceMode.Force: pending += amount / mass; return rate;
+            case ForceMode.Acceleration: pending += amount; return rate;
+            case ForceMode.Impulse: return rate + amount / mass;
+            case ForceMode.VelocityChange: return rate + amount;
+            default: throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
+        }
+    }
 
     internal float InverseMass => isKinematic ? 0f : 1f / mass;
 

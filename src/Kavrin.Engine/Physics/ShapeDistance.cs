@@ -81,6 +81,12 @@ internal static class ShapeDistance
     /// <summary>The nearest points of segment p–q and a box; returns their squared distance (0 when they meet).</summary>
     public static float ClosestPointsOfSegmentAndBox(in ColliderShape box, Vector3 p, Vector3 q, out Vector3 onSegment, out Vector3 onBox)
     {
+        if (p == q)
+        {
+            onSegment = p;
+            onBox = ClosestPointOnBox(box, p);
+            return Vector3.DistanceSquared(p, onBox);
+        }
         if (ClipSegmentToBox(box, p, q, out float entry))
         {
             onSegment = Vector3.Lerp(p, q, entry);
@@ -133,28 +139,9 @@ internal static class ShapeDistance
     private static bool ClipSegmentToBox(in ColliderShape box, Vector3 p, Vector3 q, out float entry)
     {
         var origin = box.ToLocal(p);
-        var delta = box.ToLocal(q) - origin;
-        float tMin = 0f, tMax = 1f;
         entry = 0f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = Component(origin, axis);
-            float d = Component(delta, axis);
-            float h = Component(box.HalfExtents, axis);
-            if (MathF.Abs(d) <= Epsilon)
-            {
-                if (o < -h || o > h) return false;
-                continue;
-            }
-            float ta = (-h - o) / d;
-            float tb = (h - o) / d;
-            if (ta > tb) (ta, tb) = (tb, ta);
-            tMin = MathF.Max(tMin, ta);
-            tMax = MathF.Min(tMax, tb);
-            if (tMin > tMax) return false;
-        }
-        entry = tMin;
-        return true;
+        float exit = 1f;
+        return Slabs.Clip(origin, box.ToLocal(q) - origin, box.HalfExtents, ref entry, ref exit, out _);
     }
 
     public static float Component(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };

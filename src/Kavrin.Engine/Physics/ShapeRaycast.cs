@@ -25,6 +25,13 @@ internal static class ShapeRaycast
         return hit;
     }
 
+    /// <summary>A cheap first test: whether the ray comes within <paramref name="grow"/> of the box's bounds before <paramref name="maxDistance"/>.</summary>
+    public static bool MayReach(Bounds bounds, Vector3 grow, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float enter = 0f, exit = maxDistance;
+        return Slabs.Clip(origin - bounds.Center, direction, bounds.Extents + grow, ref enter, ref exit, out _);
+    }
+
     /// <summary>A ray against the capsule around segment a–b (a sphere when a equals b).</summary>
     public static bool CastCapsule(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, float radius, float maxDistance, out float distance, out Vector3 normal)
     {
@@ -89,36 +96,11 @@ internal static class ShapeRaycast
     {
         distance = 0f;
         normal = Vector3.Zero;
-        float enter = float.NegativeInfinity;
-        float exit = float.PositiveInfinity;
-        int enterAxis = -1;
-        float enterSign = 0f;
-        bool inside = true;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = ShapeDistance.Component(origin, axis);
-            float d = ShapeDistance.Component(direction, axis);
-            float h = ShapeDistance.Component(half, axis);
-            if (o < -h || o > h) inside = false;
-            if (MathF.Abs(d) <= ParallelEpsilon)
-            {
-                if (o < -h || o > h) return false;
-                continue;
-            }
-            float near = (-h - o) / d;
-            float far = (h - o) / d;
-            if (near > far) (near, far) = (far, near);
-            if (near > enter)
-            {
-                enter = near;
-                enterAxis = axis;
-                enterSign = d > 0f ? -1f : 1f;
-            }
-            exit = MathF.Min(exit, far);
-        }
-        if (inside || enterAxis < 0 || enter > exit || enter < 0f || enter > maxDistance) return false;
+        if (Slabs.Contains(origin, half)) return false;
+        float enter = 0f, exit = maxDistance;
+        if (!Slabs.Clip(origin, direction, half, ref enter, ref exit, out int axis) || axis < 0) return false;
         distance = enter;
-        normal = enterAxis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ } * enterSign;
+        normal = Unit(axis) * (ShapeDistance.Component(direction, axis) > 0f ? -1f : 1f);
         return true;
     }
 
@@ -130,8 +112,7 @@ internal static class ShapeRaycast
     {
         distance = 0f;
         normal = Vector3.Zero;
-        var nearest = Vector3.Clamp(origin, -half, half);
-        if (Vector3.DistanceSquared(origin, nearest) <= radius * radius) return false;
+        if (Vector3.DistanceSquared(origin, Vector3.Clamp(origin, -half, half)) <= radius * radius) return false;
         if (!CastBox(origin, direction, half + new Vector3(radius), maxDistance, out _, out _)) return false;
 
         float best = float.PositiveInfinity;
