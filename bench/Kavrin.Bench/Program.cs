@@ -1,10 +1,18 @@
 namespace Kavrin.Bench;
 
+/// <summary>Runs one benchmark, named by the first argument, and prints its figures as "name: value unit" lines.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Kavrin.Bench engine|desktop");
-        return 2;
+        switch (args.Length > 0 ? args[0] : null)
+        {
+            case "engine":
+                EngineBenchmark.Run(Console.Out);
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Kavrin.Bench engine");
+                return 2;
+        }
     }
 }

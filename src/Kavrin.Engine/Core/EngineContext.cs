@@ -1,7 +1,10 @@
+using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
+using Kavrin.Engine.Storage;
+using Kavrin.Engine.Timing;
 using Kavrin.Engine.Tweening;
 
 namespace Kavrin.Engine;
@@ -22,15 +25,21 @@ public sealed class EngineContext
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Behaviour> allLive = new();
+    private IAudioDevice audio;
 
-    public EngineContext(int seed = 0)
+    /// <param name="seed">Seed of the global random generator.</param>
+    /// <param name="store">The settings store; an empty one in memory if none is given.</param>
+    public EngineContext(int seed = 0, IKeyValueStore? store = null)
     {
+        Store = store ?? new MemoryKeyValueStore();
         Random = new GameRandom(seed);
         current = this;
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(this);
+        Countdowns = new CountdownEngine(this);
         Input = new PointerInput();
+        audio = new RecordingAudioDevice(Time);
     }
 
     /// <summary>The engine that game code talks to; the newest one created.</summary>
@@ -48,7 +57,19 @@ public sealed class EngineContext
 
     public TweenEngine Tweens { get; }
 
+    public CountdownEngine Countdowns { get; }
+
     public PointerInput Input { get; }
+
+    /// <summary>The player's persistent settings store.</summary>
+    public IKeyValueStore Store { get; }
+
+    /// <summary>Where sound goes: a recording device until the host plugs in a real one.</summary>
+    public IAudioDevice Audio
+    {
+        get => audio;
+        set => audio = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The shipped content, when the host was given a content folder.</summary>
     public ContentLoader? Content { get; set; }

@@ -27,6 +27,7 @@ public static class FrameLoop
             context.RunStarts();
             context.RunUpdates();
             context.Tweens.Tick(time.FrameDeltaTime, time.UnscaledDeltaTime);
+            context.Countdowns.Tick(time.FrameDeltaTime, time.UnscaledDeltaTime);
             context.RunLateUpdates();
             context.RunDestroys();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Engine.Content;
+using Kavrin.Engine.Storage;
 
 namespace Kavrin.Engine.Hosting;
 
@@ -11,13 +12,15 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920, string? contentRoot = null)
+    /// <param name="store">The settings store; a fresh one in memory if none is given. Pass the same
+    /// store to a new host to simulate a restart.</param>
+    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920, string? contentRoot = null, IKeyValueStore? store = null)
     {
         if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime));
         FrameTime = frameTime;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
-        Engine = new EngineContext(seed);
+        Engine = new EngineContext(seed, store);
         if (contentRoot is not null) Engine.Content = new ContentLoader(contentRoot);
     }
 
@@ -54,7 +57,10 @@ public sealed class HeadlessHost
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void StepSeconds(double seconds)
     {
-        int frames = (int)System.Math.Ceiling(seconds / FrameTime - 1e-6);
+        // Frame times like 0.02 are not exact in binary; a count within a hair of a whole number is that number.
+        double exact = seconds / FrameTime;
+        int frames = (int)System.Math.Round(exact);
+        if (System.Math.Abs(exact - frames) > 1e-3) frames = (int)System.Math.Ceiling(exact);
         Step(frames);
     }
 
