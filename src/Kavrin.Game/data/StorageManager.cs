@@ -1,3 +1,4 @@
+using Kavrin.Engine;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.Application.Data;
@@ -8,8 +9,7 @@ namespace Kavrin.Application.Data;
 /// </summary>
 public static class StorageManager
 {
-    // TEMPORARY until the engine context carries the store.
-    internal static IKeyValueStore Store { get; set; } = null!;
+    private static IKeyValueStore Store => EngineContext.Current.Store;
 
     /// <summary>Nothing to prepare: the store opens with the engine.</summary>
     public static void Initialize()

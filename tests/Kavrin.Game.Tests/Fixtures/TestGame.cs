@@ -16,7 +16,7 @@ internal static class TestGame
     /// <summary>The repository's test fixtures folder.</summary>
     public static string FixturesFolder => Path.Combine(Path.GetDirectoryName(ShippedContent)!, "tests", "Kavrin.Game.Tests", "Fixtures");
 
-    public static HeadlessHost Start(string? contentRoot = null) => Start(new FakeKeyValueStore(), contentRoot);
+    public static HeadlessHost Start(string? contentRoot = null) => Start(new MemoryKeyValueStore(), contentRoot);
 
     /// <summary>Starts on <paramref name="store"/>, as a relaunch over a kept store does.</summary>
     public static HeadlessHost Start(IKeyValueStore store, string? contentRoot = null)
@@ -25,8 +25,7 @@ internal static class TestGame
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
         MasterLevelManager.ResetProgress();
-        StorageManager.Store = store;
-        return new HeadlessHost(contentRoot: contentRoot ?? ShippedContent);
+        return new HeadlessHost(contentRoot: contentRoot ?? ShippedContent, store: store);
     }
 
     /// <summary>Collects the log's warnings while alive.</summary>

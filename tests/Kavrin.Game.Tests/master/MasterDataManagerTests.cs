@@ -1,5 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Master;
+using Kavrin.Engine.Storage;
 using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Master;
@@ -9,7 +10,7 @@ public sealed class MasterDataManagerTests
     [Fact]
     public void The_balance_is_stored_as_decimal_text_beyond_the_range_of_an_int()
     {
-        var store = new FakeKeyValueStore();
+        var store = new MemoryKeyValueStore();
         TestGame.Start(store);
         Assert.Equal(0, MasterDataManager.CurrentCoin);
         MasterDataManager.CurrentCoin = 12_345_678_901L;

@@ -1,5 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Master;
+using Kavrin.Engine.Storage;
 using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Master;
@@ -16,7 +17,7 @@ public sealed class MasterLevelManagerTests
     [Fact]
     public void Progress_is_stored_at_once_and_comes_back_after_a_restart()
     {
-        var store = new FakeKeyValueStore();
+        var store = new MemoryKeyValueStore();
         TestGame.Start(store);
         MasterLevelManager.CurrentLevel = 4;
         MasterLevelManager.CurrentAnimalPrice = 5_000_000_000L;
