@@ -99,12 +99,10 @@ internal sealed class WorldRenderer : IDisposable
         {
             var item = sorted[i];
             var world = item.Renderer.Transform.WorldMatrix;
-            // Opaque colours drawn late (a raised queue) still write depth; see-through ones do not.
-            var material = item.Renderer.GetMaterial(item.Slot);
-            bool seeThrough = material.Albedo.A < 1f || (material.UsePartColors && item.Renderer.Model!.IsSlotTranslucent(item.Slot));
-            if (seeThrough) Rlgl.DisableDepthMask();
+            bool translucent = ModelPainter.IsSlotTranslucent(item.Renderer, item.Slot);
+            if (translucent) Rlgl.DisableDepthMask();
             painter.DrawSeeThroughSlot(item.Renderer, item.Slot, world);
-            if (seeThrough) Rlgl.EnableDepthMask();
+            if (translucent) Rlgl.EnableDepthMask();
         }
     }
 
