@@ -1,11 +1,23 @@
 namespace Kavrin.Bench;
 
+/// <summary>Runs one benchmark, named by the first argument, and prints its figures as "name: value unit" lines.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length == 1 && args[0] == "visuals") return VisualsBenchmark.Run();
-        Console.Error.WriteLine("usage: Kavrin.Bench engine|desktop|visuals");
-        return 2;
+        switch (args.Length > 0 ? args[0] : null)
+        {
+            case "engine":
+                EngineBenchmark.Run(Console.Out);
+                return 0;
+            case "ui":
+                UIBenchmark.Run(Console.Out);
+                return 0;
+            case "visuals":
+                return VisualsBenchmark.Run(Console.Out);
+            default:
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals");
+                return 2;
+        }
     }
 }

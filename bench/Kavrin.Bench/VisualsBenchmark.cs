@@ -8,11 +8,11 @@ using Kavrin.Engine.Rendering;
 namespace Kavrin.Bench;
 
 /// <summary>
-/// Steady-state cost of the visual components without a window: animated models, looping
-/// particle effects and moving trails, stepped headless. Reports time and managed bytes
-/// allocated per frame after a warm-up; the target is zero bytes.
+/// Steady-state cost of the visual components without a window: 40 animated models (walking,
+/// standing, striking), 12 looping particle effects and 12 moving trails, stepped headless.
+/// Reports time and managed bytes allocated per frame after a warm-up; the target is zero bytes.
 /// </summary>
-public static class VisualsBenchmark
+internal static class VisualsBenchmark
 {
     private const int Models = 40;
     private const int Effects = 12;
@@ -20,7 +20,7 @@ public static class VisualsBenchmark
     private const int WarmUpFrames = 240;
     private const int MeasuredFrames = 1200;
 
-    public static int Run()
+    public static int Run(TextWriter output)
     {
         var root = ContentLoader.FindDefaultRoot();
         if (root is null)
@@ -61,14 +61,16 @@ public static class VisualsBenchmark
         }
 
         host.Step(WarmUpFrames);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         host.Step(MeasuredFrames);
         clock.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Console.WriteLine($"visuals: {Models} animated models, {Effects} particle effects, {Trails} trails");
-        Console.WriteLine($"visuals: {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms per frame, {allocated / (double)MeasuredFrames:F1} bytes allocated per frame");
+        BenchReport.Print(output, "visuals_frame_time", clock.Elapsed.TotalSeconds * 1e6 / MeasuredFrames, "F1", "us");
+        BenchReport.Print(output, "visuals_allocated_per_frame", allocated / (double)MeasuredFrames, "F2", "B");
         return 0;
     }
 

@@ -55,7 +55,7 @@ internal sealed class MeshCache : IDisposable
 
     private RayMesh Capsule(float aspect)
     {
-        int step = (int)MathF.Round(Math.Clamp(aspect, 1f, MaxCapsuleAspect) / CapsuleAspectStep);
+        int step = (int)MathF.Round(System.Math.Clamp(aspect, 1f, MaxCapsuleAspect) / CapsuleAspectStep);
         if (step * CapsuleAspectStep <= 1f) return sphere;
         if (!capsules.TryGetValue(step, out var mesh))
         {

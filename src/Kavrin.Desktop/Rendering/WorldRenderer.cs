@@ -32,15 +32,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Pictures of models for the UI's "model:NAME" sprites, drawn with this renderer's meshes and shaders.</summary>
     public IconRenderer Icons { get; }
 
+    /// <summary>Clears to the main camera's background and draws what it sees; without a camera the frame is left as it is.</summary>
     public void Draw(EngineContext engine, int width, int height)
     {
-        var camera = ResolveCamera();
+        if (engine.Cameras.Main is not { } main || width <= 0 || height <= 0) return;
+        var camera = WorldCamera.From(main);
         Raylib.ClearBackground(WorldSpace.ToRay(camera.Background));
-        if (width <= 0 || height <= 0) return;
 
         var world = RenderWorld.Of(engine);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera.ToRay());
+        Rlgl.SetMatrixProjection(camera.Projection);
         painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
 
         DrawOpaque(world.Renderers, camera);
@@ -63,9 +64,6 @@ internal sealed class WorldRenderer : IDisposable
         shaders.Dispose();
         meshes.Dispose();
     }
-
-    /// <summary>The camera to draw through; a fixed view until the scene provides its own.</summary>
-    private static WorldCamera ResolveCamera() => WorldCamera.Fallback;
 
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldCamera camera)
     {

@@ -22,5 +22,5 @@ internal static class WorldSpace
 
     public static Vector4 ToVector(Kavrin.Engine.Color color) => new(color.R, color.G, color.B, color.A);
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -1,8 +1,12 @@
+using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
+using Kavrin.Engine.Storage;
+using Kavrin.Engine.Timing;
 using Kavrin.Engine.Tweening;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Engine;
 
@@ -22,15 +26,23 @@ public sealed class EngineContext
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Behaviour> allLive = new();
+    private IAudioDevice audio;
 
-    public EngineContext(int seed = 0)
+    /// <param name="seed">Seed of the global random generator.</param>
+    /// <param name="store">The settings store; an empty one in memory if none is given.</param>
+    public EngineContext(int seed = 0, IKeyValueStore? store = null)
     {
+        Store = store ?? new MemoryKeyValueStore();
         Random = new GameRandom(seed);
         current = this;
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(this);
+        Countdowns = new CountdownEngine(this);
         Input = new PointerInput();
+        Selection = new WorldSelection();
+        EventSystem = new UIEventSystem(this);
+        audio = new RecordingAudioDevice(Time);
     }
 
     /// <summary>The engine that game code talks to; the newest one created.</summary>
@@ -48,7 +60,34 @@ public sealed class EngineContext
 
     public TweenEngine Tweens { get; }
 
+    public CountdownEngine Countdowns { get; }
+
     public PointerInput Input { get; }
+
+    /// <summary>The window's size in pixels; the host keeps it up to date.</summary>
+    public Display Display { get; } = new();
+
+    /// <summary>The enabled cameras, for <see cref="Camera.Main"/> and the renderer.</summary>
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>The enabled screen canvases and 3D texts, for the event system and the renderer.</summary>
+    public CanvasRegistry Canvases { get; } = new();
+
+    /// <summary>Picks scene objects with the pointer when the UI does not take it.</summary>
+    public WorldSelection Selection { get; }
+
+    /// <summary>Routes the pointer to the UI first, then to <see cref="Selection"/>; runs right after input is latched.</summary>
+    public UIEventSystem EventSystem { get; }
+
+    /// <summary>The player's persistent settings store.</summary>
+    public IKeyValueStore Store { get; }
+
+    /// <summary>Where sound goes: a recording device until the host plugs in a real one.</summary>
+    public IAudioDevice Audio
+    {
+        get => audio;
+        set => audio = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The shipped content, when the host was given a content folder.</summary>
     public ContentLoader? Content { get; set; }

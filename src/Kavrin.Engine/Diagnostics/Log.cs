@@ -30,6 +30,17 @@ public static class Log
         lock (gate) sinks.Remove(sink);
     }
 
+    /// <summary>
+    /// Starts copying every line to the file at <paramref name="path"/> (appending, rotated over
+    /// <paramref name="maxBytes"/>). Dispose the returned sink to stop and close the file.
+    /// </summary>
+    public static FileLogSink AddFileSink(string path, long maxBytes = FileLogSink.DefaultMaxBytes)
+    {
+        var sink = new FileLogSink(path, maxBytes);
+        AddSink(sink.Write);
+        return sink;
+    }
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kavrin.Engine.Content;
+using Kavrin.Engine.Storage;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Engine.Hosting;
 
@@ -11,13 +13,14 @@ public sealed class HeadlessHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920, string? contentRoot = null)
+    /// <param name="store">The settings store; a fresh one in memory if none is given. Pass the same
+    /// store to a new host to simulate a restart.</param>
+    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920, string? contentRoot = null, IKeyValueStore? store = null)
     {
         if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime));
         FrameTime = frameTime;
-        ScreenWidth = screenWidth;
-        ScreenHeight = screenHeight;
-        Engine = new EngineContext(seed);
+        Engine = new EngineContext(seed, store);
+        Engine.Display.SetSize(screenWidth, screenHeight);
         if (contentRoot is not null) Engine.Content = new ContentLoader(contentRoot);
     }
 
@@ -25,9 +28,12 @@ public sealed class HeadlessHost
 
     public float FrameTime { get; }
 
-    public int ScreenWidth { get; }
+    public int ScreenWidth => Engine.Display.Width;
 
-    public int ScreenHeight { get; }
+    public int ScreenHeight => Engine.Display.Height;
+
+    /// <summary>Resizes the simulated window, as a player dragging its border would.</summary>
+    public void Resize(int screenWidth, int screenHeight) => Engine.Display.SetSize(screenWidth, screenHeight);
 
     /// <summary>When true (the default), a frame in which a lifecycle hook threw fails the step.</summary>
     public bool FailOnHookError { get; set; } = true;
@@ -54,7 +60,10 @@ public sealed class HeadlessHost
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void StepSeconds(double seconds)
     {
-        int frames = (int)System.Math.Ceiling(seconds / FrameTime - 1e-6);
+        // Frame times like 0.02 are not exact in binary; a count within a hair of a whole number is that number.
+        double exact = seconds / FrameTime;
+        int frames = (int)System.Math.Round(exact);
+        if (System.Math.Abs(exact - frames) > 1e-3) frames = (int)System.Math.Ceiling(exact);
         Step(frames);
     }
 
@@ -83,6 +92,9 @@ public sealed class HeadlessHost
         PointerUp(screenPoint);
         Step();
     }
+
+    /// <summary>Press and release at the centre of a UI element as it is laid out now.</summary>
+    public void Click(RectTransform element) => Click(element.GetScreenCenter());
 
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="frames"/> even steps to <paramref name="to"/>, release there.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)

@@ -13,13 +13,18 @@ public readonly struct RaycastHit
         Distance = distance;
     }
 
+    /// <summary>The collider hit; null in a hit a query did not fill.</summary>
     public Collider Collider { get; }
 
+    /// <summary>The transform of the object the collider is on.</summary>
     public Transform Transform => Collider.Transform;
 
+    /// <summary>The point of contact on the collider's surface.</summary>
     public Vector3 Point { get; }
 
+    /// <summary>The collider's outward surface normal at <see cref="Point"/>, facing the caster.</summary>
     public Vector3 Normal { get; }
 
+    /// <summary>How far the ray, or the cast shape's centre, travelled to the contact.</summary>
     public float Distance { get; }
 }

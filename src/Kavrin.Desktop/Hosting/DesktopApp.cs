@@ -1,0 +1,158 @@
+using Kavrin.Desktop.Audio;
+using Kavrin.Desktop.Diagnostics;
+using Kavrin.Desktop.Input;
+using Kavrin.Desktop.Rendering;
+using Kavrin.Desktop.Showcase;
+using Kavrin.Engine;
+using Kavrin.Engine.Content;
+using Kavrin.Engine.Diagnostics;
+using Kavrin.Engine.Storage;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Kavrin.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: opens it, plugs the sound card and the mouse into the engine, and
+/// each frame runs the engine's frame loop on the real frame time and draws the result.
+/// </summary>
+internal sealed class DesktopApp
+{
+    /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game never leaps.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>Frames drawn before a screenshot may be taken, however long they took.</summary>
+    private const int MinFramesBeforeScreenshot = 3;
+
+    private const string Title = "Kavrin";
+
+    // The backdrop until cameras carry a background colour of their own.
+    private static readonly RlColor Sky = new(143, 211, 255, 255);
+
+    private readonly DesktopOptions options;
+    private readonly EngineContext engine;
+    private readonly string contentRoot;
+
+    private DesktopApp(DesktopOptions options, EngineContext engine, string contentRoot)
+    {
+        this.options = options;
+        this.engine = engine;
+        this.contentRoot = contentRoot;
+    }
+
+    /// <summary>Runs until the window closes or the options say to stop; returns the process exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        string? contentRoot = options.ContentDirectory ?? ContentLoader.FindDefaultRoot();
+        if (contentRoot is null) Log.Warning("No content folder was found beside the program; running without content");
+        else if (!Directory.Exists(contentRoot))
+        {
+            Log.Error($"The content folder '{contentRoot}' does not exist");
+            return 2;
+        }
+
+        DataFolder dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Open(options.DataDirectory);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot use '{options.DataDirectory ?? DataFolder.DefaultPath()}' for the player's data: {error.Message}");
+            return 1;
+        }
+        using var logFile = Log.AddFileSink(dataFolder.LogPath);
+        Log.Info($"Player data in {dataFolder.Path}");
+
+        using var store = new SqliteKeyValueStore(dataFolder.StorePath);
+        int seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Random seed {seed} (replay with --seed {seed})");
+        var engine = new EngineContext(seed, store);
+        if (contentRoot is not null) engine.Content = new ContentLoader(contentRoot);
+
+        var scenes = SceneCatalog.Create();
+        foreach (var scene in scenes) engine.Scenes.Register(scene);
+        if (!engine.Scenes.IsRegistered(options.SceneName))
+        {
+            Log.Error($"No scene is called '{options.SceneName}'; there are: {string.Join(", ", scenes.Select(s => s.Name))}");
+            return 2;
+        }
+
+        return new DesktopApp(options, engine, contentRoot ?? "").RunWindow();
+    }
+
+    private int RunWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open a window; is a display available?");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetTargetFPS(60);
+            // Escape is for the game's popups, not for quitting on a stray key.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            using var audio = RaylibAudioDevice.Open();
+            if (options.Mute) audio.MasterVolume = 0f;
+            engine.Audio = audio;
+            using var resources = new RenderResources(contentRoot);
+            using var world = new WorldRenderer(resources);
+            using var canvas = new CanvasRenderer(resources);
+            var showcase = new ShowcaseView(resources);
+            var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+            engine.Scenes.LoadScene(options.SceneName);
+            return Loop(audio, world, canvas, showcase, fps);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(RaylibAudioDevice audio, WorldRenderer world, CanvasRenderer canvas, ShowcaseView showcase, FpsOverlay? fps)
+    {
+        var focus = new ApplicationFocusTracker();
+        var mouse = new MousePointer();
+        while (!Raylib.WindowShouldClose())
+        {
+            float realFrame = Raylib.GetFrameTime();
+            if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
+            {
+                bool background = focus.InBackground;
+                if (background) mouse.Release(engine.Input);
+                engine.SendApplicationFocus(!background);
+                engine.SendApplicationPause(background);
+            }
+            mouse.Poll(engine.Input);
+            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
+            // Each hook error was logged as it happened; the list must not grow for a whole session.
+            engine.HookErrors.Clear();
+            audio.Update();
+            fps?.Record(realFrame);
+
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Sky);
+            world.Draw(engine, width, height);
+            canvas.Draw(engine, width, height);
+            showcase.Draw(engine, width, height);
+            fps?.Draw();
+            bool screenshotDue = options.ScreenshotPath is not null
+                && engine.Time.UnscaledTime >= options.ScreenshotDelay
+                && engine.Time.FrameCount >= MinFramesBeforeScreenshot;
+            bool saved = screenshotDue && ScreenCapture.SavePng(options.ScreenshotPath!);
+            Raylib.EndDrawing();
+
+            if (screenshotDue) return saved ? 0 : 1;
+            if (options.QuitAfter is { } quitAfter && engine.Time.UnscaledTime >= quitAfter) return 0;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Kavrin.Desktop.Hosting;
+
+/// <summary>What the command line asked of one run of the window.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string DefaultScene = "Showcase";
+    public const float DefaultScreenshotDelay = 2f;
+
+    /// <summary>Where the player's progress is kept; null for the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The content folder; null for the one beside the program or in the checkout.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Seed of the global random generator; null draws a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Mute { get; init; }
+
+    /// <summary>A PNG of the window to write, after which the program exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds of play before the screenshot.</summary>
+    public float ScreenshotDelay { get; init; } = DefaultScreenshotDelay;
+
+    /// <summary>Seconds of play after which the program exits; null runs until the window closes.</summary>
+    public float? QuitAfter { get; init; }
+
+    public bool ShowFps { get; init; }
+
+    public string SceneName { get; init; } = DefaultScene;
+}

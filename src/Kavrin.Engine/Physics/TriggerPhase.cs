@@ -1,0 +1,8 @@
+namespace Kavrin.Engine.Physics;
+
+internal enum TriggerPhase
+{
+    Exit,
+    Enter,
+    Stay,
+}

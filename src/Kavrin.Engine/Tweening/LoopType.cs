@@ -1,0 +1,11 @@
+namespace Kavrin.Engine.Tweening;
+
+/// <summary>How a looping tween repeats.</summary>
+public enum LoopType
+{
+    /// <summary>Every loop plays from the start again.</summary>
+    Restart,
+
+    /// <summary>Loops alternate forwards and backwards.</summary>
+    Yoyo,
+}
