@@ -27,6 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         painter = new ModelPainter(meshes, shaders);
         Icons = new IconRenderer(painter, new ContentLoader(resources.ContentRoot));
+        resources.Icons = Icons;
     }
 
     /// <summary>Pictures of models for the UI's "model:NAME" sprites, drawn with this renderer's meshes and shaders.</summary>
