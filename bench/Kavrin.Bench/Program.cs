@@ -10,8 +10,11 @@ public static class Program
             case "engine":
                 EngineBenchmark.Run(Console.Out);
                 return 0;
+            case "ui":
+                UIBenchmark.Run(Console.Out);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui");
                 return 2;
         }
     }

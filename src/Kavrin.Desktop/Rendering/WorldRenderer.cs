@@ -1,18 +1,121 @@
+using System.Numerics;
 using Kavrin.Engine;
+using Kavrin.Engine.Content;
+using Kavrin.Engine.Rendering;
+using Raylib_cs;
 
 namespace Kavrin.Desktop.Rendering;
 
-/// <summary>Draws the active camera's view of the 3D scene: meshes, particles and trails.</summary>
-internal sealed class WorldRenderer(RenderResources resources) : IDisposable
+/// <summary>
+/// Draws the active camera's view of the 3D scene: opaque models, their outlines and ground
+/// shadows, then see-through models by render queue and back to front, then particles, then
+/// trails. Meshes are cached per primitive; a frame only sets transforms and colours and
+/// allocates nothing once its lists have grown.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
 {
-    private readonly RenderResources resources = resources;
+    private readonly MeshCache meshes = new();
+    private readonly WorldShaders shaders = new();
+    private readonly ParticleBatch particles = new();
+    private readonly ModelPainter painter;
+    private readonly List<SortedSlot> sorted = new();
+
+    /// <summary>Towards the sun in the engine's world: high, a little left and behind the battle camera.</summary>
+    private static readonly Vector3 SunDirection = new(-0.35f, 1f, -0.55f);
+
+    public WorldRenderer(RenderResources resources)
+    {
+        painter = new ModelPainter(meshes, shaders);
+        Icons = new IconRenderer(painter, new ContentLoader(resources.ContentRoot));
+    }
+
+    /// <summary>Pictures of models for the UI's "model:NAME" sprites, drawn with this renderer's meshes and shaders.</summary>
+    public IconRenderer Icons { get; }
 
     public void Draw(EngineContext engine, int width, int height)
     {
-        _ = resources;
-        _ = engine;
-        _ = width + height;
+        var camera = ResolveCamera();
+        Raylib.ClearBackground(WorldSpace.ToRay(camera.Background));
+        if (width <= 0 || height <= 0) return;
+
+        var world = RenderWorld.Of(engine);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(camera.ToRay());
+        painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
+
+        DrawOpaque(world.Renderers, camera);
+        DrawSorted();
+
+        Rlgl.DisableDepthMask();
+        var right = WorldSpace.ToRay(Vector3.Transform(Vector3.UnitX, camera.Rotation));
+        particles.Draw(world.ParticleSystems, camera, right, WorldSpace.ToRay(camera.Up));
+        TrailStrips.Draw(world.Trails, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        Icons.Dispose();
+        particles.Dispose();
+        shaders.Dispose();
+        meshes.Dispose();
+    }
+
+    /// <summary>The camera to draw through; a fixed view until the scene provides its own.</summary>
+    private static WorldCamera ResolveCamera() => WorldCamera.Fallback;
+
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldCamera camera)
+    {
+        sorted.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!IsDrawn(renderer, camera)) continue;
+            var world = renderer.Transform.WorldMatrix;
+            painter.DrawParts(renderer, world, seeThrough: false);
+            painter.DrawOutline(renderer, world);
+            float distance = Vector3.DistanceSquared(world.Translation, camera.Position);
+            for (int slot = 0; slot < renderer.SlotCount; slot++)
+                if (ModelPainter.HasSeeThroughParts(renderer, slot)) sorted.Add(new SortedSlot(renderer, slot, renderer.GetMaterial(slot).RenderQueue, distance));
+        }
+
+        // Shadows after every opaque surface, so the ground they lie on is already there.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Shadows && IsDrawn(renderer, camera)) painter.DrawShadow(renderer, renderer.Transform.WorldMatrix);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSorted()
+    {
+        sorted.Sort(SortedSlot.Order);
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var item = sorted[i];
+            var world = item.Renderer.Transform.WorldMatrix;
+            // Opaque colours drawn late (a raised queue) still write depth; see-through ones do not.
+            var material = item.Renderer.GetMaterial(item.Slot);
+            bool seeThrough = material.Albedo.A < 1f || (material.UsePartColors && item.Renderer.Model!.IsSlotTranslucent(item.Slot));
+            if (seeThrough) Rlgl.DisableDepthMask();
+            painter.DrawSeeThroughSlot(item.Renderer, item.Slot, world);
+            if (seeThrough) Rlgl.EnableDepthMask();
+        }
+    }
+
+    private static bool IsDrawn(MeshRenderer renderer, in WorldCamera camera) =>
+        renderer.Visible && renderer.Model is not null && camera.Sees(renderer.Layer);
+
+    /// <summary>One see-through slot of one renderer, waiting for the sorted pass.</summary>
+    private readonly record struct SortedSlot(MeshRenderer Renderer, int Slot, int Queue, float DistanceSquared)
+    {
+        /// <summary>Lower queues first; within a queue the farthest first.</summary>
+        public static readonly IComparer<SortedSlot> Order = Comparer<SortedSlot>.Create(static (a, b) =>
+            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.DistanceSquared.CompareTo(a.DistanceSquared));
+    }
 }
