@@ -144,7 +144,7 @@ public abstract class Tweener : Base
     {
         var turn = local
             ? Transform.TweenLocalRotate(eulerDegrees, (float)time)
-            : Tween.To(() => Transform.Rotation, r => Transform.Rotation = r, Kavrin.Engine.EulerAngles.ToQuaternion(eulerDegrees), (float)time).SetTarget(Transform);
+            : Tween.To(() => Transform.Rotation, r => Transform.Rotation = r, EulerAngles.ToQuaternion(eulerDegrees), (float)time).SetTarget(Transform);
         return AddStep(turn);
     }
 
@@ -163,10 +163,6 @@ public abstract class Tweener : Base
     /// <summary>Fades the node's visual to <paramref name="alpha"/>.</summary>
     public virtual Tween Fade(double time, double alpha) =>
         AddStep(Tween.To(GetFade, a => SetFade(a), (float)alpha, (float)time).SetTarget(this));
-
-    /// <summary>Tints the node's visual to <paramref name="color"/>.</summary>
-    public virtual Tween Color(double time, Color color) =>
-        AddStep(Tween.To(GetColor, SetColor, color, (float)time).SetTarget(this));
 
     /// <summary>Fills the node's image to <paramref name="fill"/> (0 to 1).</summary>
     public virtual Tween Progress(double time, double fill) =>
