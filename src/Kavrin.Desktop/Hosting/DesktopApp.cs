@@ -129,6 +129,7 @@ internal sealed class DesktopApp
                 engine.SendApplicationPause(background);
             }
             mouse.Poll(engine.Input);
+            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
             // Each hook error was logged as it happened; the list must not grow for a whole session.
             engine.HookErrors.Clear();
