@@ -18,8 +18,8 @@ public abstract class Tweener : Base
     /// <summary>Every sequence this node started and has not stopped, oldest first.</summary>
     private List<Sequence> sequences = new();
 
-    /// <summary>The other half of <see cref="sequences"/>'s swap in <see cref="StopTweens"/>.</summary>
-    private List<Sequence>? spareSequences = new();
+    /// <summary>The other half of <see cref="sequences"/>'s swap in <see cref="StopTweens"/>, made on first need.</summary>
+    private List<Sequence>? spareSequences;
 
     /// <summary>The tween most recently created by a tween step.</summary>
     private Tween? tween;
@@ -195,6 +195,7 @@ public abstract class Tweener : Base
     /// </summary>
     public virtual void StopTweens(bool reset = true, bool complete = false)
     {
+        if (sequences.Count == 0) return;
         // Swapped out first, so sequences that completion callbacks start are tracked anew.
         var stopping = sequences;
         sequences = spareSequences ?? new List<Sequence>();
