@@ -9,8 +9,8 @@ namespace Kavrin;
 /// The root of the game's class chain: a behaviour with transform and visual accessors.
 /// Numbers come in as doubles, as the game writes them, and are applied as floats. Position,
 /// rotation and scale are local; an interface element is positioned by its anchored position
-/// instead. The visual of a node is the first of its canvas group, image, text and mesh
-/// material that it has.
+/// instead. Fade acts on the first of the node's canvas group, image, text and mesh material
+/// that it has; colour on the first of its image, text and mesh material.
 /// </summary>
 public abstract class Base : Behaviour
 {
