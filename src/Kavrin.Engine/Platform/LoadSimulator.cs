@@ -1,0 +1,23 @@
+namespace Kavrin.Engine.Platform;
+
+/// <summary>
+/// Decides, for the simulated SDKs, how long a load takes and whether it fills, from the
+/// settings of the moment. Seeded, so a run of the simulation can be repeated.
+/// </summary>
+internal sealed class LoadSimulator
+{
+    private const int Seed = 7919;
+
+    private readonly Random random = new(Seed);
+
+    public float DrawLatency(AdSimulationSettings settings) =>
+        settings.MinLoadLatency + (settings.MaxLoadLatency - settings.MinLoadLatency) * (float)random.NextDouble();
+
+    /// <summary>Null when the load fills, else the error it fails with.</summary>
+    public AdError? DrawOutcome(AdSimulationSettings settings)
+    {
+        if (random.NextDouble() < settings.FillRate) return null;
+        var codes = settings.FailureCodes;
+        return AdError.For(codes.Length == 0 ? AdErrorCode.NoFill : codes[random.Next(codes.Length)]);
+    }
+}
