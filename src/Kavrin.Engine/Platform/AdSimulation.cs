@@ -7,7 +7,15 @@ namespace Kavrin.Engine.Platform;
 /// </summary>
 public static class AdSimulation
 {
+    public const int DefaultSeed = 7919;
+
     public static AdSimulationMode Mode { get; set; } = AdSimulationMode.Normal;
+
+    /// <summary>
+    /// Seeds the draws of load latency and fill of SDKs made from now on. The desktop passes its
+    /// run's seed, so that a replayed run sees the same adverts fill and fail.
+    /// </summary>
+    public static int Seed { get; set; } = DefaultSeed;
 
     /// <summary>Reads a mode as written on the command line: "normal", "none" or "instant".</summary>
     public static bool TryParseMode(string? text, out AdSimulationMode mode)

@@ -22,17 +22,17 @@ public sealed class AppOpenAd
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The advert now covers the screen.</summary>
-    public event Action? OnAdFullScreenContentOpened;
+    public event Action? Opened;
 
     /// <summary>The player closed it.</summary>
-    public event Action? OnAdFullScreenContentClosed;
+    public event Action? Closed;
 
     /// <summary>It could not be shown, with the reason.</summary>
-    public event Action<AdError>? OnAdFullScreenContentFailed;
+    public event Action<AdError>? ShowFailed;
 
-    public event Action? OnAdImpressionRecorded;
+    public event Action? ImpressionRecorded;
 
-    public event Action<AdValue>? OnAdPaid;
+    public event Action<AdValue>? Paid;
 
     /// <summary>Covers the screen with the advert; the outcome arrives through the events.</summary>
     public void Show() => sdk.Show(this);
@@ -40,13 +40,13 @@ public sealed class AppOpenAd
     /// <summary>Releases the advert; it can no longer be shown.</summary>
     public void Destroy() => IsDestroyed = true;
 
-    internal void RaiseOpened() => OnAdFullScreenContentOpened?.Invoke();
+    internal void RaiseOpened() => Opened?.Invoke();
 
-    internal void RaiseClosed() => OnAdFullScreenContentClosed?.Invoke();
+    internal void RaiseClosed() => Closed?.Invoke();
 
-    internal void RaiseFailed(AdError error) => OnAdFullScreenContentFailed?.Invoke(error);
+    internal void RaiseFailed(AdError error) => ShowFailed?.Invoke(error);
 
-    internal void RaiseImpression() => OnAdImpressionRecorded?.Invoke();
+    internal void RaiseImpression() => ImpressionRecorded?.Invoke();
 
-    internal void RaisePaid(AdValue value) => OnAdPaid?.Invoke(value);
+    internal void RaisePaid(AdValue value) => Paid?.Invoke(value);
 }

@@ -2,13 +2,11 @@ namespace Kavrin.Engine.Platform;
 
 /// <summary>
 /// Decides, for the simulated SDKs, how long a load takes and whether it fills, from the
-/// settings of the moment. Seeded, so a run of the simulation can be repeated.
+/// settings of the moment. Seeded by <see cref="AdSimulation.Seed"/>, so a run can be repeated.
 /// </summary>
 internal sealed class LoadSimulator
 {
-    private const int Seed = 7919;
-
-    private readonly Random random = new(Seed);
+    private readonly Random random = new(AdSimulation.Seed);
 
     public float DrawLatency(AdSimulationSettings settings) =>
         settings.MinLoadLatency + (settings.MaxLoadLatency - settings.MinLoadLatency) * (float)random.NextDouble();

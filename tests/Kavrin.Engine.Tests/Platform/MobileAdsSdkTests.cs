@@ -22,11 +22,11 @@ public class MobileAdsSdkTests
 
     private void Record(AppOpenAd ad)
     {
-        ad.OnAdFullScreenContentOpened += () => events.Add("opened");
-        ad.OnAdFullScreenContentClosed += () => events.Add("closed");
-        ad.OnAdFullScreenContentFailed += e => events.Add($"show failed {e.Code}");
-        ad.OnAdImpressionRecorded += () => events.Add("impression");
-        ad.OnAdPaid += v => events.Add($"paid {v.Value} {v.CurrencyCode}");
+        ad.Opened += () => events.Add("opened");
+        ad.Closed += () => events.Add("closed");
+        ad.ShowFailed += e => events.Add($"show failed {e.Code}");
+        ad.ImpressionRecorded += () => events.Add("impression");
+        ad.Paid += v => events.Add($"paid {v.Value} {v.CurrencyCode}");
     }
 
     [Fact]

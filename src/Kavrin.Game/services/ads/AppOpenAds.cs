@@ -52,11 +52,11 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     public void Show()
     {
         if (ad is null) return;
-        ad.OnAdFullScreenContentOpened += OnAdOpened;
-        ad.OnAdFullScreenContentClosed += OnAdClosed;
-        ad.OnAdFullScreenContentFailed += OnAdFailed;
-        ad.OnAdImpressionRecorded += OnAdImpressionRecorded;
-        ad.OnAdPaid += OnAdPaid;
+        ad.Opened += OnAdOpened;
+        ad.Closed += OnAdClosed;
+        ad.ShowFailed += OnAdFailed;
+        ad.ImpressionRecorded += OnAdImpression;
+        ad.Paid += OnAdPaid;
         ad.Show();
     }
 
@@ -157,7 +157,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
         Log.Info(string.Format("Failed to present the ad (reason: {0})", error.Message));
     }
 
-    private void OnAdImpressionRecorded() => Log.Info("Recorded ad impression");
+    private void OnAdImpression() => Log.Info("Recorded ad impression");
 
     private void OnAdPaid(AdValue value) =>
         Log.Info(string.Format("Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.Value));
