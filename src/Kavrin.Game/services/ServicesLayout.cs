@@ -1,0 +1,31 @@
+using System.Numerics;
+using Kavrin.Engine;
+
+namespace Kavrin.Application.Managers;
+
+/// <summary>The tunable values of the services in the main scene, in one place.</summary>
+public static class ServicesLayout
+{
+    /// <summary>The battle camera looks down the lanes at this pitch; its position comes from the framing.</summary>
+    public static readonly Vector3 BattleCameraAngles = new(50f, 0f, 0f);
+    public const float BattleFieldOfView = 60f;
+
+    /// <summary>Where the grow room stands, far from the battlefield so neither shows in the other's camera.</summary>
+    public static readonly Vector3 GrowRoomOrigin = new(100f, 0f, 0f);
+    public static readonly Vector3 GrowCameraPosition = GrowRoomOrigin + new Vector3(0f, 1.2f, -4.5f);
+    public static readonly Vector3 GrowCameraLookAt = GrowRoomOrigin + new Vector3(0f, 0.6f, 0f);
+    public const float GrowFieldOfView = 50f;
+    public static readonly Color GrowSkyColor = Color.FromHex("#E9DDFB");
+
+    /// <summary>The zoo camera's start, looking at the first zone; the player pans it along z from here.</summary>
+    public static readonly Vector3 ZooCameraPosition = new(-200f, 1.5f, -1.76f);
+    public static readonly Vector3 ZooCameraLookAt = new(-200f, -3.6f, 7.1f);
+    public const float ZooFieldOfView = 60f;
+    public static readonly Color ZooSkyColor = Color.FromHex("#9ED8F5");
+
+    public const float MusicVolume = 0.55f;
+    public const float ZooMusicVolume = 0.5f;
+
+    /// <summary>Wins between two battlefield sceneries.</summary>
+    public const int WinsPerBackground = 2;
+}
