@@ -7,7 +7,7 @@ namespace Kavrin.Application.Managers;
 public static class ServicesLayout
 {
     /// <summary>The battle camera looks down the lanes at this pitch; its position comes from the framing.</summary>
-    public static readonly Vector3 BattleCameraAngles = new(50f, 0f, 0f);
+    public static readonly Vector3 BattleCameraAngles = new(55f, 0f, 0f);
     public const float BattleFieldOfView = 60f;
 
     /// <summary>Where the grow room stands, far from the battlefield so neither shows in the other's camera.</summary>

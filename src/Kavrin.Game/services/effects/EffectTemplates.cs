@@ -45,7 +45,7 @@ public static class EffectTemplates
     private static ParticleSystem BuildMergeEffect(Transform? parent)
     {
         var root = InactiveRoot("MergeEffect", parent);
-        var sparkles = root.AddComponent(Burst(28, (0.4f, 0.8f), (1.8f, 3.4f), (0.07f, 0.15f),
+        var sparkles = root.AddComponent(Burst(28, (0.4f, 0.8f), (1.8f, 3.4f), (0.1f, 0.2f),
             new Color(1f, 0.93f, 0.45f), new Color(1f, 1f, 1f, 0f), endSize: 0.1f, gravity: 0.25f, radius: 0.25f, deactivateWhenDone: true));
         AddBurst(root.Transform, "Stars", Vector3.Zero, Burst(10, (0.25f, 0.35f), (0.6f, 1f), (0.2f, 0.3f),
             Color.White, new Color(1f, 0.95f, 0.7f, 0f), endSize: 0f));
@@ -72,7 +72,7 @@ public static class EffectTemplates
         effect.lifetime = LightningBolt.Duration;
         var boltObject = new SceneObject("Bolt", root.Transform);
         var bolt = boltObject.AddComponent(new MeshRenderer(LightningModel) { Shadows = false });
-        bolt.Material!.SetColor(MaterialProperty.EmissionColor, new Color(1f, 0.95f, 0.55f));
+        bolt.Material!.SetColor(MaterialProperty.EmissionColor, new Color(0.55f, 0.45f, 0.1f));
         root.AddComponent<LightningBolt>().bolt = bolt;
         AddBurst(root.Transform, "Sparks", new Vector3(0, -0.75f, 0), Burst(18, (0.2f, 0.45f), (2f, 4f), (0.05f, 0.1f),
             new Color(1f, 1f, 0.6f), new Color(0.6f, 0.8f, 1f, 0f), gravity: 1f));
@@ -94,7 +94,7 @@ public static class EffectTemplates
     {
         var root = InactiveRoot("CoinExplosion", parent);
         var effect = root.AddComponent<PooledEffect>();
-        var coins = AddBurst(root.Transform, "Coins", Vector3.Zero, Burst(14, (0.6f, 0.9f), (2.5f, 4f), (0.14f, 0.2f),
+        var coins = AddBurst(root.Transform, "Coins", Vector3.Zero, Burst(14, (0.6f, 0.9f), (2.5f, 4f), (0.2f, 0.28f),
             new Color(1f, 0.82f, 0.2f), new Color(1f, 0.9f, 0.4f, 0f), endSize: 0.6f, gravity: 1.2f, shape: ParticleShape.Cone, coneAngle: 35f));
         // The cone opens along the object's forward; turned so the coins fly up.
         coins.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
@@ -173,7 +173,7 @@ public static class EffectTemplates
             var along = to - from;
             // Boxes stand along y; lean each one onto its segment.
             float lean = MathF.Atan2(along.X, -along.Y) * 180f / MathF.PI;
-            parts[i] = Part(PrimitiveShape.Box, (from + to) * 0.5f, new(0.07f, along.Length() + 0.04f, 0.07f), Color.FromHex("#FFF7B0"), new(0, 0, lean));
+            parts[i] = Part(PrimitiveShape.Box, (from + to) * 0.5f, new(0.11f, along.Length() + 0.05f, 0.11f), Color.FromHex("#FFD83A"), new(0, 0, lean));
         }
         return Build("Lightning", parts);
     }

@@ -18,7 +18,7 @@ public sealed class ScreenEdgeFlash : Behaviour
     private const float RiseShare = 0.15f;
 
     /// <summary>Bands per edge, from the edge inwards: wider and fainter, so the glow softens towards the middle.</summary>
-    private static readonly (float Thickness, float Alpha)[] Bands = [(28f, 0.55f), (64f, 0.3f), (120f, 0.15f)];
+    private static readonly (float Thickness, float Alpha)[] Bands = [(14f, 0.3f), (30f, 0.22f), (50f, 0.16f), (76f, 0.12f), (108f, 0.08f), (150f, 0.05f)];
 
     private readonly List<UIImage> images = new();
     private CanvasGroup group = null!;
