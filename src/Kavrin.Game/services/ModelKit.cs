@@ -7,6 +7,7 @@ namespace Kavrin.Application.Entities;
 /// <summary>Builds the small procedural models of sceneries and effects in code.</summary>
 public static class ModelKit
 {
+    /// <summary>One primitive of a model: its shape, centre, full size, colour and Euler turn in degrees.</summary>
     public static ModelPart Part(PrimitiveShape shape, Vector3 offset, Vector3 size, Color color, Vector3 rotation = default) =>
         new() { Shape = shape, Offset = offset, Size = size, Color = color, Rotation = rotation };
 

@@ -43,6 +43,7 @@ public static class ServicesSetup
         return manager;
     }
 
+    /// <summary>The vibration manager.</summary>
     public static VibrationManager BuildVibrationManager() => new SceneObject("VibrationManager").AddComponent<VibrationManager>();
 
     /// <summary>The battle, grow-room and zoo cameras and the manager that switches them.</summary>

@@ -5,6 +5,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Hosting;
+using Kavrin.Engine.UI;
 using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Services;
@@ -49,10 +50,12 @@ public class SoundManagerTests
     public void Effects_follow_their_switch_and_music_does_not(bool sfxOn, int playsEach)
     {
         var manager = Start();
+        var button = Button();
+        host.Step();
         SoundManager.isSfxOn = sfxOn;
         string mergeClip = Resources.LoadAll<AnimalData>(ContentPaths.AnimalDatas)[2].mergeClip;
 
-        Events.OnButtonClicked();
+        host.Click(button);
         manager.PlaySound(mergeClip);
         DataManager.Coin += 5;
         host.Step();
@@ -62,6 +65,18 @@ public class SoundManagerTests
         Assert.Equal(playsEach, Device.CountPlays(ClipName(collection.coinCash)));
         Assert.Equal(3 * playsEach, Device.Plays.Count);
         Assert.True(PlaylistPlaying);
+    }
+
+    /// <summary>A plain button on a canvas, to be clicked through the pointer.</summary>
+    private static RectTransform Button()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var obj = new SceneObject("Button", canvas.Transform);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = new System.Numerics.Vector2(300, 120);
+        obj.AddComponent<UIImage>();
+        obj.AddComponent<Kavrin.Button>();
+        return rect;
     }
 
     [Fact]

@@ -11,7 +11,10 @@ namespace Kavrin.Application.Managers;
 /// </summary>
 public class BackgroundManager : Singleton<BackgroundManager>
 {
+    /// <summary>Store key of how often the scenery advanced.</summary>
     public const string CurrentBackgroundKey = "Current_Background";
+
+    /// <summary>Store key of the wins since the last change.</summary>
     public const string ChangeProgressKey = "Change_Progress";
 
     /// <summary>The sceneries in the order they take turns; set in the scene.</summary>

@@ -27,31 +27,37 @@ public static class Sceneries
     /// <summary>Top of the ground, just below the lanes.</summary>
     public const float GroundTop = -0.06f;
 
+    /// <summary>How thick the ground's layers are, and how wide the verges beside the lanes.</summary>
     public const float GrassThickness = 0.12f, SoilThickness = 0.9f, VergeWidth = 1.2f;
 
     /// <summary>How far props stay inside the board's edges.</summary>
     public const float PropMargin = 0.3f;
 
+    /// <summary>Props scattered on each scenery.</summary>
     public const int PropsPerScenery = 26;
 
+    /// <summary>Green grass, leafy trees, flowers and stones under a blue sky.</summary>
     public static SceneryLook Meadow { get; } = new("Meadow",
         SkyColor: Color.FromHex("#8FD3F7"), GroundColor: Color.FromHex("#7CC65A"), VergeColor: Color.FromHex("#6AB24C"), SoilColor: Color.FromHex("#9A6B43"),
         Props: [RoundTree(Color.FromHex("#4FB848")), RoundTree(Color.FromHex("#7ACB4A")), Bush(Color.FromHex("#3F9E3C")),
                 Flower(Color.FromHex("#FF7BAC")), Flower(Color.FromHex("#FFFFFF")), Rock(Color.FromHex("#A9A9B2"))],
         Seed: 11);
 
+    /// <summary>Warm sand, cacti and red rocks under a golden sky.</summary>
     public static SceneryLook Desert { get; } = new("Desert",
         SkyColor: Color.FromHex("#FFD59A"), GroundColor: Color.FromHex("#EFCB86"), VergeColor: Color.FromHex("#E2B66E"), SoilColor: Color.FromHex("#C98E55"),
         Props: [Cactus(Color.FromHex("#4E9F4A")), Cactus(Color.FromHex("#62B35A")), Rock(Color.FromHex("#C9875A")),
                 Rock(Color.FromHex("#B5734C")), Bush(Color.FromHex("#A8A35A"))],
         Seed: 23);
 
+    /// <summary>Snow, snowy pines and snowmen under a pale winter sky.</summary>
     public static SceneryLook Snowfield { get; } = new("Snowfield",
         SkyColor: Color.FromHex("#C4E2F8"), GroundColor: Color.FromHex("#EEF5FC"), VergeColor: Color.FromHex("#DCE8F5"), SoilColor: Color.FromHex("#8C9BB0"),
         Props: [Pine(Color.FromHex("#2F7D58"), snowy: true), Pine(Color.FromHex("#3B8F63"), snowy: true), Snowman(),
                 Rock(Color.FromHex("#9AA8BA"))],
         Seed: 37);
 
+    /// <summary>Autumn trees, mushrooms and pumpkins under a peach evening sky.</summary>
     public static SceneryLook Autumn { get; } = new("Autumn",
         SkyColor: Color.FromHex("#FFC3A0"), GroundColor: Color.FromHex("#B9A45A"), VergeColor: Color.FromHex("#A8914A"), SoilColor: Color.FromHex("#7A5535"),
         Props: [RoundTree(Color.FromHex("#F08A24")), RoundTree(Color.FromHex("#E0552D")), RoundTree(Color.FromHex("#F4C430")),

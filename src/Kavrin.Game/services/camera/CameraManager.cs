@@ -10,7 +10,10 @@ namespace Kavrin.Application.Managers;
 /// </summary>
 public class CameraManager : Singleton<CameraManager>
 {
+    /// <summary>Name of the battle camera's damage shake.</summary>
     public const string ShakeTween = "shake";
+
+    /// <summary>Name of the zoo camera's glide.</summary>
     public const string ZooMoveTween = "move_to_target";
 
     /// <summary>How far in front of a shown point the zoo camera stops, along its view.</summary>
@@ -28,6 +31,7 @@ public class CameraManager : Singleton<CameraManager>
     /// <summary>The zoo camera is gliding.</summary>
     public bool isTween;
 
+    /// <summary>The battle camera.</summary>
     public MainCamera MainCamera => mainCamera;
 
     private LocalPositionConstraint ZooConstraint =>
@@ -49,12 +53,14 @@ public class CameraManager : Singleton<CameraManager>
             mainCamera.Name(ShakeTween));
     }
 
+    /// <summary>The zoo opens: its camera replaces the grow room's.</summary>
     public virtual void OnOpenZoo()
     {
         zooCamera.Activate();
         growCamera.Deactivate();
     }
 
+    /// <summary>The zoo closes: the grow room's camera comes back.</summary>
     public virtual void OnExitZoo()
     {
         growCamera.Activate();

@@ -10,10 +10,13 @@ namespace Kavrin.Application.Entities;
 /// </summary>
 public sealed class LocalPositionConstraint : Behaviour
 {
+    /// <summary>The lowest local position allowed, per axis.</summary>
     public Vector3 Min { get; set; } = new(float.NegativeInfinity);
 
+    /// <summary>The highest local position allowed, per axis.</summary>
     public Vector3 Max { get; set; } = new(float.PositiveInfinity);
 
+    /// <summary>The highest local z allowed.</summary>
     public float MaxZ
     {
         get => Max.Z;

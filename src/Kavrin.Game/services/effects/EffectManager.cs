@@ -11,20 +11,46 @@ namespace Kavrin.Application.Managers;
 /// </summary>
 public class EffectManager : Singleton<EffectManager>
 {
+    /// <summary>What a new death puff is made from.</summary>
     public Template<Node> animalDeathTemplate = EffectTemplates.AnimalDeathEffect;
+
+    /// <summary>What new merge sparkles are made from.</summary>
     public Template<ParticleSystem> mergeEffectTemplate = EffectTemplates.MergeEffect;
+
+    /// <summary>What a new lightning strike is made from.</summary>
     public Template<Node> lightningEffectTemplate = EffectTemplates.LightningEffect;
+
+    /// <summary>What a new tree burst is made from.</summary>
     public Template<Node> treeExplosion = EffectTemplates.TreeExplosion;
+
+    /// <summary>What a new growing tree is made from.</summary>
     public Template<TreeGrow> treeGrow = EffectTemplates.TreeGrow;
+
+    /// <summary>What a new bone is made from.</summary>
     public Template<DogBone> dogBone = EffectTemplates.DogBone;
+
+    /// <summary>What a new coin burst is made from.</summary>
     public Template<Node> coinExplosionTemplate = EffectTemplates.CoinExplosion;
 
+    /// <summary>Every death puff made in this scene, in use or free.</summary>
     public readonly List<Node> animalDeathEffects = new();
+
+    /// <summary>Every merge sparkle made in this scene, in use or free.</summary>
     public readonly List<ParticleSystem> mergeEffects = new();
+
+    /// <summary>Every lightning strike made in this scene, in use or free.</summary>
     public readonly List<Node> lightningEffects = new();
+
+    /// <summary>Every tree burst made in this scene, in use or free.</summary>
     public readonly List<Node> treeExplosions = new();
+
+    /// <summary>Every growing tree made in this scene, in use or free.</summary>
     public readonly List<TreeGrow> treeGrows = new();
+
+    /// <summary>Every bone made in this scene, in use or free.</summary>
     public readonly List<DogBone> dogBones = new();
+
+    /// <summary>Every coin burst made in this scene, in use or free.</summary>
     public readonly List<Node> coinExplosions = new();
 
     /// <summary>A death puff, active and playing; the caller places it.</summary>

@@ -9,6 +9,7 @@ public sealed class LightningBolt : Behaviour
     /// <summary>When the bolt shows, as (from, to) seconds after the strike.</summary>
     private static readonly (float From, float To)[] Strokes = [(0f, 0.09f), (0.14f, 0.22f), (0.28f, 0.36f)];
 
+    /// <summary>The bolt that flickers; set by its template.</summary>
     public MeshRenderer bolt = null!;
 
     private float elapsed;

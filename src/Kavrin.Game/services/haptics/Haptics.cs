@@ -16,6 +16,7 @@ public static class Haptics
     public static ScreenEdgeFlash? Overlay =>
         overlay is not null && !overlay.IsDestroyed && overlayEngine == EngineContext.Current ? overlay : null;
 
+    /// <summary>Plays the pattern of <paramref name="type"/>, making the overlay on first use.</summary>
     public static void Play(HapticType type)
     {
         var flash = Overlay;

@@ -11,7 +11,10 @@ namespace Kavrin.Application.Managers;
 /// </summary>
 public class SoundManager : Singleton<SoundManager>
 {
+    /// <summary>Store key of the sound-effects switch.</summary>
     public const string SfxKey = "IsSfxOn";
+
+    /// <summary>Store key of the music switch.</summary>
     public const string MusicKey = "isMusicOn";
 
     /// <summary>The enemy skins, in the order of the skin counter.</summary>
@@ -85,34 +88,49 @@ public class SoundManager : Singleton<SoundManager>
         PlaySound(SoundLibrary.Get(clipName));
     }
 
+    /// <summary>A button was clicked.</summary>
     public virtual void OnButtonClicked() => PlaySound(soundCollection.buttonClicked);
 
+    /// <summary>A win screen shows.</summary>
     public virtual void OnWin() => PlaySound(soundCollection.win);
 
+    /// <summary>A lose screen shows.</summary>
     public virtual void OnFailed() => PlaySound(soundCollection.failed);
 
+    /// <summary>The grow room finished a cell step.</summary>
     public virtual void OnCompleteStep() => PlaySound(soundCollection.completeStep);
 
+    /// <summary>A popup or the booster panel shows.</summary>
     public virtual void OnPopupShowed() => PlaySound(soundCollection.popupShow);
 
+    /// <summary>The coin balance grew.</summary>
     public virtual void OnCoinCollected() => PlaySound(soundCollection.coinCash);
 
+    /// <summary>A wave of devils starts.</summary>
     public virtual void OnDevilSpawn() => PlaySound(soundCollection.devil);
 
+    /// <summary>A wave of zombies starts.</summary>
     public virtual void OnZombieSpawn() => PlaySound(soundCollection.zombie);
 
+    /// <summary>A wave of aliens starts.</summary>
     public virtual void OnAlienSpawn() => PlaySound(soundCollection.alien);
 
+    /// <summary>A wave of killers starts.</summary>
     public virtual void OnKillerSpawn() => PlaySound(soundCollection.killer);
 
+    /// <summary>A wave of mummies starts.</summary>
     public virtual void OnMummySpawn() => PlaySound(soundCollection.mummy);
 
+    /// <summary>The grow room finished its last cell step.</summary>
     public virtual void OnFinalStepDone() => PlaySound(soundCollection.finalStepDone);
 
+    /// <summary>A tank fired one shot.</summary>
     public virtual void OneBullet() => PlaySound(soundCollection.oneBullet);
 
+    /// <summary>A tank fired two shots.</summary>
     public virtual void TwoBullet() => PlaySound(soundCollection.twoBullet);
 
+    /// <summary>A tank fired three shots.</summary>
     public virtual void ThreeBullet() => PlaySound(soundCollection.threeBullet);
 
     /// <summary>The sound of the current enemy skin, at each wave's start; a negative counter plays nothing.</summary>
@@ -130,8 +148,10 @@ public class SoundManager : Singleton<SoundManager>
         }
     }
 
+    /// <summary>Plays the main music (resumes it when paused).</summary>
     public virtual void PlayMusic() => playList.Play();
 
+    /// <summary>Stops the main music.</summary>
     public virtual void StopMusic() => playList.Stop();
 
     /// <summary>Applies the music switch to whichever music belongs where the player is.</summary>
@@ -154,6 +174,7 @@ public class SoundManager : Singleton<SoundManager>
     {
     }
 
+    /// <summary>The zoo opens: its music takes over when music is on.</summary>
     public virtual void OnOpenZoo()
     {
         inZoo = true;
@@ -162,6 +183,7 @@ public class SoundManager : Singleton<SoundManager>
         lobby.Play();
     }
 
+    /// <summary>The zoo closes: the main music comes back when music is on.</summary>
     public virtual void OnExitZoo()
     {
         inZoo = false;

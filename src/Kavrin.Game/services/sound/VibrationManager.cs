@@ -5,6 +5,7 @@ namespace Kavrin.Application.Managers;
 /// <summary>Gives haptic feedback and owns the vibration switch.</summary>
 public class VibrationManager : Singleton<VibrationManager>
 {
+    /// <summary>Store key of the vibration switch.</summary>
     public const string VibrateKey = "IsVibrateOn";
 
     /// <summary>Haptics on; read at every request, so switching needs no further step.</summary>
