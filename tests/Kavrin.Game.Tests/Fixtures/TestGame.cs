@@ -25,6 +25,7 @@ internal static class TestGame
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
         MasterLevelManager.ResetProgress();
+        Events.RemoveAllListeners();
         return new HeadlessHost(contentRoot: contentRoot ?? ShippedContent, store: store);
     }
 

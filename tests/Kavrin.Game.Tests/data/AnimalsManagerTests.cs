@@ -54,16 +54,25 @@ public sealed class AnimalsManagerTests
     }
 
     [Fact]
-    public void Unlocking_raises_the_highest_level_and_waits_to_be_claimed_in_the_zoo()
+    public void Unlocking_is_announced_raises_the_highest_level_and_waits_to_be_claimed_in_the_zoo()
     {
         StartWithCatalogue();
+        int announced = 0;
+        var heard = new List<string>();
+        Events.NewAnimalUnlocked += () => { announced++; heard.Add("plain"); };
+        Events.NewAnimalUnlockedWithData += data => heard.Add(data.name);
+        AnimalsManager.GetAnimalByLevel(3)!.UnlockNotEvent();
+        Assert.Equal(0, announced);
         var bunny = AnimalsManager.GetAnimalByLevel(2)!;
         bunny.Unlock();
+        Assert.Equal(1, announced);
+        Assert.Equal(new[] { "plain", bunny.name }, heard);
         Assert.Equal(1, StorageManager.GetInt(bunny.name + "_isUnlocked", 0));
-        Assert.Equal(2, AnimalsManager.GetMaxUnlocked());
-        Assert.Same(bunny, AnimalsManager.GetMaxUnlockedAnimal());
+        Assert.Equal(3, AnimalsManager.GetMaxUnlocked());
+        Assert.Same(AnimalsManager.GetAnimalByLevel(3), AnimalsManager.GetMaxUnlockedAnimal());
         Assert.True(AnimalsManager.HasUnClaimZooAnimal());
         bunny.ZooClaimed();
+        AnimalsManager.GetAnimalByLevel(3)!.ZooClaimed();
         Assert.False(AnimalsManager.HasUnClaimZooAnimal());
     }
 

@@ -14,7 +14,10 @@ public sealed class MasterAnimalDataTests
         var twin = AnimalsManager.GetAnimalByName(master.name)!;
         Assert.False(master.IsUnlock());
         Assert.False(twin.IsUnlocked());
+        int announced = 0;
+        Events.NewAnimalUnlocked += () => announced++;
         master.Unlock();
+        Assert.Equal(0, announced);
         Assert.True(master.IsUnlock());
         Assert.Equal(1, StorageManager.GetInt("isUnlock_master_" + master.name, 0));
         Assert.True(twin.IsUnlocked());

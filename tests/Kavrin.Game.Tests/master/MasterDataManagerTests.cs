@@ -8,12 +8,15 @@ namespace Kavrin.Game.Tests.Master;
 public sealed class MasterDataManagerTests
 {
     [Fact]
-    public void The_balance_is_stored_as_decimal_text_beyond_the_range_of_an_int()
+    public void The_balance_is_announced_once_and_stored_as_decimal_text_beyond_the_range_of_an_int()
     {
         var store = new MemoryKeyValueStore();
         TestGame.Start(store);
         Assert.Equal(0, MasterDataManager.CurrentCoin);
+        var seen = new List<long>();
+        Events.MasterCoinChanged += () => seen.Add(MasterDataManager.CurrentCoin);
         MasterDataManager.CurrentCoin = 12_345_678_901L;
+        Assert.Equal(new[] { 12_345_678_901L }, seen);
         Assert.Equal("12345678901", StorageManager.GetString("master_current_coin", ""));
 
         TestGame.Start(store);

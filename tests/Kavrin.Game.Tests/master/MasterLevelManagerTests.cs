@@ -15,14 +15,18 @@ public sealed class MasterLevelManagerTests
     }
 
     [Fact]
-    public void Progress_is_stored_at_once_and_comes_back_after_a_restart()
+    public void Progress_is_stored_at_once_prices_are_announced_and_all_comes_back_after_a_restart()
     {
         var store = new MemoryKeyValueStore();
         TestGame.Start(store);
+        var seen = new List<string>();
+        Events.TankPriceChanged += () => seen.Add($"tank {MasterLevelManager.CurrentTankPrice}");
+        Events.AnimalPriceChanged += () => seen.Add($"animal {MasterLevelManager.CurrentAnimalPrice}");
         MasterLevelManager.CurrentLevel = 4;
         MasterLevelManager.CurrentAnimalPrice = 5_000_000_000L;
         MasterLevelManager.CurrentTankPrice = 33;
         MasterLevelManager.LevelShowBalloon = 3;
+        Assert.Equal(new[] { "animal 5000000000", "tank 33" }, seen);
         Assert.Equal(("5000000000", "33", 4), (StorageManager.GetString("master_current_animal_price", ""), StorageManager.GetString("master_current_tank_price", ""), StorageManager.GetInt("master_current_level", 0)));
 
         TestGame.Start(store);

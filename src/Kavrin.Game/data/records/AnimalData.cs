@@ -38,10 +38,12 @@ public sealed class AnimalData
     /// <summary>Level 1 is always unlocked; others once their flag is stored.</summary>
     public bool IsUnlocked() => level == 1 || StorageManager.GetInt(UnlockKey, 0) == 1;
 
-    /// <summary>Stores the unlock and announces it.</summary>
+    /// <summary>Stores the unlock and announces it on the bus.</summary>
     public void Unlock()
     {
         UnlockNotEvent();
+        Events.OnNewAnimalUnlocked();
+        Events.OnNewAnimalUnlocked(this);
     }
 
     /// <summary>Stores the unlock without announcing it.</summary>

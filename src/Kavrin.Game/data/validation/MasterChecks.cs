@@ -68,6 +68,7 @@ internal static class MasterChecks
         string file = ValidationContext.FileOf(ContentPaths.MasterLevelCollection);
         var text = context.LoadText(file, "textAssetLevel", collection.textAssetLevel);
         if (text is null) return;
+        // Read into a copy: the loaded asset is shared with the game, which builds its own cells.
         var table = new MasterLevelCollection { textAssetLevel = collection.textAssetLevel };
         try
         {

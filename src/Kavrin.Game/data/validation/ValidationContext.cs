@@ -1,4 +1,5 @@
 using Kavrin.Engine.Content;
+using Kavrin.Engine.Rendering;
 
 namespace Kavrin.Application.Data;
 
@@ -8,6 +9,8 @@ namespace Kavrin.Application.Data;
 /// </summary>
 internal sealed class ValidationContext
 {
+    private readonly HashSet<string> readModels = new(StringComparer.Ordinal);
+
     public ValidationContext(ContentLoader content)
     {
         Content = content;
@@ -84,11 +87,15 @@ internal sealed class ValidationContext
         return null;
     }
 
-    /// <summary>Reports a model name that names no file under content/Models.</summary>
+    /// <summary>
+    /// Reports a model name that names no file under content/Models; a model that exists is read
+    /// once, and a fault in it is reported against its own file.
+    /// </summary>
     public void RequireModel(string file, string field, string? name)
     {
         if (string.IsNullOrEmpty(name)) Add(file, field, "no model is named");
         else if (!Exists($"{ContentPaths.Models}/{name}.json")) Add(file, field, $"model '{name}' does not exist");
+        else if (readModels.Add(name)) Load<ModelData>($"{ContentPaths.Models}/{name}");
     }
 
     /// <summary>

@@ -30,6 +30,7 @@ public static class MasterDataManager
             currentCoin = value;
             isInit = true;
             StoredLong.Write(CoinKey, value);
+            Events.OnMasterCoinChanged();
         }
     }
 

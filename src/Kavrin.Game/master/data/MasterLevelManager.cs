@@ -46,6 +46,7 @@ public partial class MasterLevelManager
             LoadProgress();
             currentTankPrice = value;
             StoredLong.Write(TankPriceKey, value);
+            Events.OnTankPriceChanged();
         }
     }
 
@@ -62,6 +63,7 @@ public partial class MasterLevelManager
             LoadProgress();
             currentAnimalPrice = value;
             StoredLong.Write(AnimalPriceKey, value);
+            Events.OnAnimalPriceChanged();
         }
     }
 

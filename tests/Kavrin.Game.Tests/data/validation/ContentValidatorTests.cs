@@ -92,6 +92,7 @@ public sealed class ContentValidatorTests : IDisposable
         { "missing icon", "Data/AnimalDatas/01_Ant.json", "\"icon\": \"model:Ant\"", "\"icon\": \"model:Nope\"", "content/Data/AnimalDatas/01_Ant.json", "icon: model 'Nope' does not exist" },
         { "missing tank bullet", "Data/Master/TankDataCollection.json", "\"Bullet\"", "\"Shell\"", "content/Data/Master/TankDataCollection.json", "tankDatas[0].bulletModel: model 'Shell' does not exist" },
         { "model name leaving the folder", "Data/AnimalDatas/02_Bee.json", "\"animalModel\": \"Bee\"", "\"animalModel\": \"../../Models/Bee\"", "content/Data/AnimalDatas/02_Bee.json", "animalModel: model '../../Models/Bee' does not exist" },
+        { "broken model", "Models/Tank.json", "\"size\": [1, 1, 1]", "\"size\": [1, 0, 1]", "content/Models/Tank.json", "$.parts[0].size: every extent must be above 0" },
         { "unknown member", "Data/GlobalConfig.json", "\"priceRoll\"", "\"priceRol\"", "content/Data/GlobalConfig.json", "priceRol" },
         { "missing file", "Data/DNATypes.json", "", null, "content/Data/DNATypes.json", "does not exist" },
     };
