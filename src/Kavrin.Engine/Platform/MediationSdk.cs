@@ -226,13 +226,14 @@ public sealed class MediationSdk : IPlatformService
         unit.State = AdUnitState.Showing;
         showing = unit;
         showingInfo = info;
-        var settings = Settings;
-        OverlayForShow().Open(kind, NetworkName, settings.CloseDelay, settings.RewardedDuration);
+        // Queued before the overlay opens: a video of no length pays at once, and must still pay after it was displayed.
         Post(() =>
         {
             events.RaiseDisplayed(info);
             events.RaiseRevenuePaid(info);
         });
+        var settings = Settings;
+        OverlayForShow().Open(kind, NetworkName, settings.CloseDelay, settings.RewardedDuration);
     }
 
     private AdOverlay OverlayForShow()

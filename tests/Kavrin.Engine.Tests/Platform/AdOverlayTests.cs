@@ -59,6 +59,19 @@ public class AdOverlayTests
     }
 
     [Fact]
+    public void A_video_of_no_length_pays_at_once_but_after_it_was_displayed()
+    {
+        var host = new HeadlessHost();
+        var sdk = ReadySdk(host, Settings(video: 0f));
+
+        sdk.ShowRewardedAd("reward");
+        host.Step();
+        host.Click(sdk.Overlay!.CloseButton);
+
+        Assert.Equal(new[] { "rewarded displayed at ", "reward", "rewarded hidden" }, events);
+    }
+
+    [Fact]
     public void A_video_plays_on_while_the_game_is_paused()
     {
         var host = new HeadlessHost();
