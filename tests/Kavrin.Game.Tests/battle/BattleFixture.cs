@@ -1,0 +1,95 @@
+using System.Numerics;
+using Kavrin.Application.Data;
+using Kavrin.Application.Entities;
+using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
+using Kavrin.Engine;
+using Kavrin.Engine.Content;
+using Kavrin.Engine.Hosting;
+using Kavrin.Engine.Storage;
+
+namespace Kavrin.Game.Tests.Battle;
+
+/// <summary>
+/// The main scene in a headless host with small level fixtures, and the player's hands: drags
+/// from one world point to another go through the pointer, the camera and the drag plane.
+/// </summary>
+internal sealed class BattleFixture
+{
+    /// <param name="weakenEnemies">Whether enemies may come a level weaker, as in the first level of a session.</param>
+    public BattleFixture(IReadOnlyList<LevelData>? levels = null, IReadOnlyList<LevelData>? loopLevels = null, int seed = 1, IKeyValueStore? store = null, int level = 0, bool weakenEnemies = false)
+    {
+        LevelManager.ResetProcessState();
+        LevelManager.isFirstLevelInSession = weakenEnemies;
+        Host = new HeadlessHost(seed, contentRoot: ContentLoader.FindDefaultRoot(), store: store);
+        LevelManager.CurrentLevel = level;
+        Host.LoadScene(new MainScene
+        {
+            RegularLevels = levels ?? [Level(Wave(1, 1, 0, 0, 0, 0))],
+            LoopLevels = loopLevels ?? [Level(Wave(1, 0, 0, 1, 0, 0))],
+        });
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LevelCreator Levels => LevelCreator.instance;
+    public LevelManager Manager => LevelManager.instance;
+    public StatesManager States => StatesManager.instance;
+    public AnimalCreator Creator => AnimalCreator.instance;
+    public List<Lane> Lanes => LevelCreator.instance.lanes;
+    public List<AnimalSlot> Slots => AnimalCreator.instance.animalSlots;
+    public Camera Camera => Camera.Main!;
+
+    public static LevelData Level(params Wave[] waves) => Level(LaneType.Normal, waves);
+
+    public static LevelData Level(LaneType laneType, params Wave[] waves) =>
+        new() { lanes = [laneType, laneType, laneType, laneType, laneType], waves = [.. waves] };
+
+    public static Wave Wave(int enemyLevel, params int[] enemys) => new() { enemyLevel = enemyLevel, enemys = enemys };
+
+    public static AnimalData Data(int level) => AnimalsManager.GetAnimalByLevel(level)!;
+
+    /// <summary>Starts play as the home screen's play control does.</summary>
+    public void Play() => BattleStart.StartPlay();
+
+    /// <summary>Puts an animal of <paramref name="level"/> on slot <paramref name="slot"/> of the creator's row.</summary>
+    public Animal OnSlot(int level, int slot)
+    {
+        Creator.CreateAnimalOnSlot(Data(level), slot);
+        return Slots[slot].currentAnimal!;
+    }
+
+    /// <summary>Puts an animal of <paramref name="level"/> on lane <paramref name="lane"/>, standing at its animal start.</summary>
+    public Animal OnLane(int level, int lane)
+    {
+        var animal = Creator.CreateAnimal(Data(level));
+        Levels.PlaceAnimalOnLane(animal, Lanes[lane]);
+        animal.OnLanePlaced(Lanes[lane]);
+        return animal;
+    }
+
+    public Vector2 Screen(Vector3 world)
+    {
+        var screen = Camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Presses on <paramref name="animal"/>, drags it to <paramref name="to"/> and lets go, as a player would.</summary>
+    public void Drag(Animal animal, Vector3 to) => Host.Drag(Screen(animal.Transform.Position), Screen(to));
+
+    public void Drag(Animal animal, AnimalSlot slot) => Drag(animal, slot.Transform.Position);
+
+    public void Drag(Animal animal, Lane lane) => Drag(animal, lane.animalStart.Position);
+
+    /// <summary>A point beside the board where nothing can be dropped.</summary>
+    public static Vector3 Nowhere => new(-1.5f, 0f, 0.3f);
+
+    /// <summary>Releases an enemy of <paramref name="level"/> on <paramref name="lane"/> now.</summary>
+    public Enemy Release(int level, int lane)
+    {
+        Levels.SpawnEnemy(new EnemySpawnData { enemyLevel = level, lane = lane, laneType = LaneType.Normal });
+        var enemys = Lanes[lane].enemys;
+        return enemys[^1];
+    }
+}
