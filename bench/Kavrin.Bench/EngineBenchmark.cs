@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Hosting;
@@ -43,11 +42,8 @@ internal static class EngineBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
         double seconds = clock.Elapsed.TotalSeconds;
-        Print(output, "engine_frames_per_second", MeasuredFrames / seconds, "F0", "frames/s");
-        Print(output, "engine_frame_time", seconds * 1e6 / MeasuredFrames, "F1", "us");
-        Print(output, "engine_allocated_per_frame", bytes / (double)MeasuredFrames, "F2", "B");
+        BenchReport.Print(output, "engine_frames_per_second", MeasuredFrames / seconds, "F0", "frames/s");
+        BenchReport.Print(output, "engine_frame_time", seconds * 1e6 / MeasuredFrames, "F1", "us");
+        BenchReport.Print(output, "engine_allocated_per_frame", bytes / (double)MeasuredFrames, "F2", "B");
     }
-
-    private static void Print(TextWriter output, string name, double value, string format, string unit) =>
-        output.WriteLine($"{name}: {value.ToString(format, CultureInfo.InvariantCulture)} {unit}");
 }

@@ -10,8 +10,13 @@ public static class Program
             case "engine":
                 EngineBenchmark.Run(Console.Out);
                 return 0;
+            case "ui":
+                UIBenchmark.Run(Console.Out);
+                return 0;
+            case "visuals":
+                return VisualsBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals");
                 return 2;
         }
     }

@@ -8,5 +8,5 @@ internal static class ColorConversions
     public static RlColor ToRaylib(this Kavrin.Engine.Color colour) =>
         new(ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A));
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -22,7 +22,7 @@ internal static class Sdf
     {
         var pa = p - a;
         var ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        float h = System.Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
         return (pa - ba * h).Length() - radius;
     }
 
@@ -30,9 +30,9 @@ internal static class Sdf
     {
         Vector2 e0 = p1 - p0, e1 = p2 - p1, e2 = p0 - p2;
         Vector2 v0 = p - p0, v1 = p - p1, v2 = p - p2;
-        var pq0 = v0 - e0 * Math.Clamp(Vector2.Dot(v0, e0) / Vector2.Dot(e0, e0), 0f, 1f);
-        var pq1 = v1 - e1 * Math.Clamp(Vector2.Dot(v1, e1) / Vector2.Dot(e1, e1), 0f, 1f);
-        var pq2 = v2 - e2 * Math.Clamp(Vector2.Dot(v2, e2) / Vector2.Dot(e2, e2), 0f, 1f);
+        var pq0 = v0 - e0 * System.Math.Clamp(Vector2.Dot(v0, e0) / Vector2.Dot(e0, e0), 0f, 1f);
+        var pq1 = v1 - e1 * System.Math.Clamp(Vector2.Dot(v1, e1) / Vector2.Dot(e1, e1), 0f, 1f);
+        var pq2 = v2 - e2 * System.Math.Clamp(Vector2.Dot(v2, e2) / Vector2.Dot(e2, e2), 0f, 1f);
         float s = MathF.Sign(e0.X * e2.Y - e0.Y * e2.X);
         float distance = MathF.Min(MathF.Min(pq0.LengthSquared(), pq1.LengthSquared()), pq2.LengthSquared());
         float side = MathF.Min(MathF.Min(s * (v0.X * e0.Y - v0.Y * e0.X), s * (v1.X * e1.Y - v1.Y * e1.X)), s * (v2.X * e2.Y - v2.Y * e2.X));
@@ -50,7 +50,7 @@ internal static class Sdf
         q -= 2f * MathF.Max(Vector2.Dot(k2, q), 0f) * k2;
         q = new Vector2(MathF.Abs(q.X), q.Y - radius);
         var ba = innerRatio * new Vector2(-k1.Y, k1.X) - new Vector2(0f, 1f);
-        float h = Math.Clamp(Vector2.Dot(q, ba) / Vector2.Dot(ba, ba), 0f, radius);
+        float h = System.Math.Clamp(Vector2.Dot(q, ba) / Vector2.Dot(ba, ba), 0f, radius);
         return (q - ba * h).Length() * MathF.Sign(q.Y * ba.X - q.X * ba.Y);
     }
 

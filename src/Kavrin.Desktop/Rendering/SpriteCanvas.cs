@@ -35,7 +35,7 @@ internal sealed class SpriteCanvas
             for (int x = 0; x < Size; x++)
             {
                 var p = new Vector2((x + 0.5f) / Scale - 1f, (y + 0.5f) / Scale - 1f);
-                float coverage = Math.Clamp(0.5f - distance(p) * Scale, 0f, 1f);
+                float coverage = System.Math.Clamp(0.5f - distance(p) * Scale, 0f, 1f);
                 if (coverage > 0f) Blend(ref pixels[y * Size + x], colour, coverage * colour.A);
             }
         }
@@ -118,5 +118,5 @@ internal sealed class SpriteCanvas
             outAlpha);
     }
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
 }

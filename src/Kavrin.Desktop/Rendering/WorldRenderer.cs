@@ -1,18 +1,118 @@
+using System.Numerics;
 using Kavrin.Engine;
+using Kavrin.Engine.Content;
+using Kavrin.Engine.Rendering;
+using Raylib_cs;
 
 namespace Kavrin.Desktop.Rendering;
 
-/// <summary>Draws the active camera's view of the 3D scene: meshes, particles and trails.</summary>
-internal sealed class WorldRenderer(RenderResources resources) : IDisposable
+/// <summary>
+/// Draws the active camera's view of the 3D scene: opaque models, their outlines and ground
+/// shadows, then see-through models by render queue and back to front, then particles, then
+/// trails. Meshes are cached per primitive; a frame only sets transforms and colours and
+/// allocates nothing once its lists have grown.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
 {
-    private readonly RenderResources resources = resources;
+    private readonly MeshCache meshes = new();
+    private readonly WorldShaders shaders = new();
+    private readonly ParticleBatch particles = new();
+    private readonly ModelPainter painter;
+    private readonly List<SortedSlot> sorted = new();
 
-    public void Draw(EngineContext engine, int width, int height)
+    /// <summary>Towards the sun in the engine's world: high, a little left and behind the battle camera.</summary>
+    private static readonly Vector3 SunDirection = new(-0.35f, 1f, -0.55f);
+
+    public WorldRenderer(RenderResources resources)
     {
-        _ = resources;
-        _ = engine;
-        _ = width + height;
+        painter = new ModelPainter(meshes, shaders);
+        Icons = new IconRenderer(painter, new ContentLoader(resources.ContentRoot));
+        resources.Icons = Icons;
     }
 
-    public void Dispose() { }
+    /// <summary>Pictures of models for the UI's "model:NAME" sprites, drawn with this renderer's meshes and shaders.</summary>
+    public IconRenderer Icons { get; }
+
+    /// <summary>Clears to the main camera's background and draws what it sees; without a camera the frame is left as it is.</summary>
+    public void Draw(EngineContext engine, int width, int height)
+    {
+        if (engine.Cameras.Main is not { } main || width <= 0 || height <= 0) return;
+        var camera = WorldCamera.From(main);
+        Raylib.ClearBackground(WorldSpace.ToRay(camera.Background));
+
+        var world = RenderWorld.Of(engine);
+        Raylib.BeginMode3D(camera.ToRay());
+        Rlgl.SetMatrixProjection(camera.Projection);
+        painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
+
+        DrawOpaque(world.Renderers, camera);
+        DrawSorted();
+
+        Rlgl.DisableDepthMask();
+        var right = WorldSpace.ToRay(Vector3.Transform(Vector3.UnitX, camera.Rotation));
+        particles.Draw(world.ParticleSystems, camera, right, WorldSpace.ToRay(camera.Up));
+        TrailStrips.Draw(world.Trails, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        Icons.Dispose();
+        particles.Dispose();
+        shaders.Dispose();
+        meshes.Dispose();
+    }
+
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldCamera camera)
+    {
+        sorted.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!IsDrawn(renderer, camera)) continue;
+            var world = renderer.Transform.WorldMatrix;
+            painter.DrawParts(renderer, world, seeThrough: false);
+            painter.DrawOutline(renderer, world);
+            float distance = Vector3.DistanceSquared(world.Translation, camera.Position);
+            for (int slot = 0; slot < renderer.SlotCount; slot++)
+                if (ModelPainter.HasSeeThroughParts(renderer, slot)) sorted.Add(new SortedSlot(renderer, slot, renderer.GetMaterial(slot).RenderQueue, distance));
+        }
+
+        // Shadows after every opaque surface, so the ground they lie on is already there.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Shadows && IsDrawn(renderer, camera)) painter.DrawShadow(renderer, renderer.Transform.WorldMatrix);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSorted()
+    {
+        sorted.Sort(SortedSlot.Order);
+        for (int i = 0; i < sorted.Count; i++)
+        {
+            var item = sorted[i];
+            var world = item.Renderer.Transform.WorldMatrix;
+            bool translucent = ModelPainter.IsSlotTranslucent(item.Renderer, item.Slot);
+            if (translucent) Rlgl.DisableDepthMask();
+            painter.DrawSeeThroughSlot(item.Renderer, item.Slot, world);
+            if (translucent) Rlgl.EnableDepthMask();
+        }
+    }
+
+    private static bool IsDrawn(MeshRenderer renderer, in WorldCamera camera) =>
+        renderer.Visible && renderer.Model is not null && camera.Sees(renderer.Layer);
+
+    /// <summary>One see-through slot of one renderer, waiting for the sorted pass.</summary>
+    private readonly record struct SortedSlot(MeshRenderer Renderer, int Slot, int Queue, float DistanceSquared)
+    {
+        /// <summary>Lower queues first; within a queue the farthest first.</summary>
+        public static readonly IComparer<SortedSlot> Order = Comparer<SortedSlot>.Create(static (a, b) =>
+            a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : b.DistanceSquared.CompareTo(a.DistanceSquared));
+    }
 }

@@ -6,6 +6,7 @@ using Kavrin.Engine.Physics;
 using Kavrin.Engine.Storage;
 using Kavrin.Engine.Timing;
 using Kavrin.Engine.Tweening;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Engine;
 
@@ -39,6 +40,8 @@ public sealed class EngineContext
         Tweens = new TweenEngine(this);
         Countdowns = new CountdownEngine(this);
         Input = new PointerInput();
+        Selection = new WorldSelection();
+        EventSystem = new UIEventSystem(this);
         audio = new RecordingAudioDevice(Time);
     }
 
@@ -60,6 +63,21 @@ public sealed class EngineContext
     public CountdownEngine Countdowns { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>The window's size in pixels; the host keeps it up to date.</summary>
+    public Display Display { get; } = new();
+
+    /// <summary>The enabled cameras, for <see cref="Camera.Main"/> and the renderer.</summary>
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>The enabled screen canvases and 3D texts, for the event system and the renderer.</summary>
+    public CanvasRegistry Canvases { get; } = new();
+
+    /// <summary>Picks scene objects with the pointer when the UI does not take it.</summary>
+    public WorldSelection Selection { get; }
+
+    /// <summary>Routes the pointer to the UI first, then to <see cref="Selection"/>; runs right after input is latched.</summary>
+    public UIEventSystem EventSystem { get; }
 
     /// <summary>The player's persistent settings store.</summary>
     public IKeyValueStore Store { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Storage;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Engine.Hosting;
 
@@ -18,9 +19,8 @@ public sealed class HeadlessHost
     {
         if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime));
         FrameTime = frameTime;
-        ScreenWidth = screenWidth;
-        ScreenHeight = screenHeight;
         Engine = new EngineContext(seed, store);
+        Engine.Display.SetSize(screenWidth, screenHeight);
         if (contentRoot is not null) Engine.Content = new ContentLoader(contentRoot);
     }
 
@@ -28,9 +28,12 @@ public sealed class HeadlessHost
 
     public float FrameTime { get; }
 
-    public int ScreenWidth { get; }
+    public int ScreenWidth => Engine.Display.Width;
 
-    public int ScreenHeight { get; }
+    public int ScreenHeight => Engine.Display.Height;
+
+    /// <summary>Resizes the simulated window, as a player dragging its border would.</summary>
+    public void Resize(int screenWidth, int screenHeight) => Engine.Display.SetSize(screenWidth, screenHeight);
 
     /// <summary>When true (the default), a frame in which a lifecycle hook threw fails the step.</summary>
     public bool FailOnHookError { get; set; } = true;
@@ -89,6 +92,9 @@ public sealed class HeadlessHost
         PointerUp(screenPoint);
         Step();
     }
+
+    /// <summary>Press and release at the centre of a UI element as it is laid out now.</summary>
+    public void Click(RectTransform element) => Click(element.GetScreenCenter());
 
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="frames"/> even steps to <paramref name="to"/>, release there.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)

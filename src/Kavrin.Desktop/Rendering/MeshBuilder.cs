@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Kavrin.Desktop.Rendering;
+
+/// <summary>
+/// Builds the unit primitives of the model format, one unit across along every axis and
+/// centred on the origin; cylinder, cone and capsule stand along y. Right-handed with
+/// counter-clockwise front faces, as the graphics library expects; every shape is symmetric
+/// in z, so the engine's mirrored world sees the same shape.
+/// </summary>
+internal static class MeshBuilder
+{
+    private const int Slices = 24;
+    private const int Rings = 12;
+
+    public static MeshGeometry Sphere() => Capsule(1f);
+
+    public static MeshGeometry Box()
+    {
+        var mesh = new MeshGeometry();
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var normal in axes)
+        {
+            // Two axes spanning the face, ordered so that u × v points along the normal.
+            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(normal, u);
+            u = Vector3.Cross(v, normal);
+            var centre = normal * 0.5f;
+            int a = mesh.Add(centre + (-u - v) * 0.5f, normal);
+            int b = mesh.Add(centre + (u - v) * 0.5f, normal);
+            int c = mesh.Add(centre + (u + v) * 0.5f, normal);
+            int d = mesh.Add(centre + (-u + v) * 0.5f, normal);
+            mesh.Triangle(a, b, c);
+            mesh.Triangle(a, c, d);
+        }
+        return mesh;
+    }
+
+    public static MeshGeometry Cylinder()
+    {
+        var mesh = new MeshGeometry();
+        Side(mesh, -0.5f, 0.5f, 0.5f, 0.5f);
+        Cap(mesh, 0.5f, 0.5f, up: true);
+        Cap(mesh, -0.5f, 0.5f, up: false);
+        return mesh;
+    }
+
+    public static MeshGeometry Cone()
+    {
+        var mesh = new MeshGeometry();
+        Side(mesh, -0.5f, 0.5f, 0.5f, 0f);
+        Cap(mesh, -0.5f, 0.5f, up: false);
+        return mesh;
+    }
+
+    /// <summary>A flat disc of diameter 1 in the xz plane facing up, for ground shadows.</summary>
+    public static MeshGeometry Disc()
+    {
+        var mesh = new MeshGeometry();
+        Cap(mesh, 0f, 0.5f, up: true);
+        return mesh;
+    }
+
+    /// <summary>
+    /// A capsule whose length is <paramref name="aspect"/> times its width, squeezed into the
+    /// unit box, so that a part of those proportions gets round ends. Aspect 1 is a sphere.
+    /// </summary>
+    public static MeshGeometry Capsule(float aspect)
+    {
+        aspect = MathF.Max(1f, aspect);
+        var mesh = new MeshGeometry();
+        // Built round (radius 0.5, length aspect), then y is scaled by 1 / aspect; normals take the inverse scale.
+        float halfStraight = (aspect - 1f) * 0.5f;
+        // The top half-sphere ends and the bottom one starts at the equator; the band between is the straight part.
+        var rows = new List<(float Y, float Radius, float NormalY, float NormalR)>();
+        for (int i = 0; i <= Rings / 2; i++)
+        {
+            float angle = MathF.PI / 2f - i * MathF.PI / Rings;
+            rows.Add((halfStraight + 0.5f * MathF.Sin(angle), 0.5f * MathF.Cos(angle), MathF.Sin(angle), MathF.Cos(angle)));
+        }
+        for (int i = Rings / 2; i <= Rings; i++)
+        {
+            float angle = MathF.PI / 2f - i * MathF.PI / Rings;
+            rows.Add((-halfStraight + 0.5f * MathF.Sin(angle), 0.5f * MathF.Cos(angle), MathF.Sin(angle), MathF.Cos(angle)));
+        }
+        int columns = Slices + 1;
+        foreach (var row in rows)
+        {
+            for (int s = 0; s <= Slices; s++)
+            {
+                float theta = s * MathF.Tau / Slices;
+                float cos = MathF.Cos(theta), sin = MathF.Sin(theta);
+                var position = new Vector3(row.Radius * cos, row.Y / aspect, row.Radius * sin);
+                var normal = Vector3.Normalize(new Vector3(row.NormalR * cos, row.NormalY * aspect, row.NormalR * sin));
+                mesh.Add(position, normal);
+            }
+        }
+        for (int r = 0; r + 1 < rows.Count; r++)
+        {
+            for (int s = 0; s < Slices; s++)
+            {
+                int a = r * columns + s, b = a + 1, c = a + columns, d = c + 1;
+                // Row r is above row r + 1; theta runs from +x towards +z.
+                mesh.Triangle(a, b, d);
+                mesh.Triangle(a, d, c);
+            }
+        }
+        return mesh;
+    }
+
+    private static void Side(MeshGeometry mesh, float bottom, float top, float bottomRadius, float topRadius)
+    {
+        // The slope tilts the normals of a cone up by the side's lean.
+        float slope = (bottomRadius - topRadius) / (top - bottom);
+        int first = mesh.Positions.Count;
+        for (int s = 0; s <= Slices; s++)
+        {
+            float theta = s * MathF.Tau / Slices;
+            float cos = MathF.Cos(theta), sin = MathF.Sin(theta);
+            var normal = Vector3.Normalize(new Vector3(cos, slope, sin));
+            mesh.Add(new Vector3(topRadius * cos, top, topRadius * sin), normal);
+            mesh.Add(new Vector3(bottomRadius * cos, bottom, bottomRadius * sin), normal);
+        }
+        for (int s = 0; s < Slices; s++)
+        {
+            int a = first + s * 2, b = a + 1, c = a + 2, d = a + 3;
+            mesh.Triangle(a, c, d);
+            mesh.Triangle(a, d, b);
+        }
+    }
+
+    private static void Cap(MeshGeometry mesh, float y, float radius, bool up)
+    {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        int centre = mesh.Add(new Vector3(0, y, 0), normal);
+        int first = mesh.Positions.Count;
+        for (int s = 0; s <= Slices; s++)
+        {
+            float theta = s * MathF.Tau / Slices;
+            mesh.Add(new Vector3(radius * MathF.Cos(theta), y, radius * MathF.Sin(theta)), normal);
+        }
+        for (int s = 0; s < Slices; s++)
+        {
+            if (up) mesh.Triangle(centre, first + s + 1, first + s);
+            else mesh.Triangle(centre, first + s, first + s + 1);
+        }
+    }
+}

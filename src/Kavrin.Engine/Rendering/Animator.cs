@@ -1,0 +1,199 @@
+using System.Numerics;
+
+namespace Kavrin.Engine.Rendering;
+
+/// <summary>
+/// Poses a model's bones procedurally from float parameters and triggers, as an animation
+/// controller would: idle, walk ("Velocity" above 0 or an "OnMove" trigger; its pace scaled
+/// by "Speed"), a one-shot attack that returns to what ran before, a dance loop ("Dance"
+/// above 0), and a limp dead pose. States cross-fade. Runs after Update, so parameters set
+/// this frame show this frame; per-frame work allocates nothing.
+/// </summary>
+/// <remarks>
+/// Triggers: "Idle"/"OnIdle" stop walking, dancing and the dead pose; "Move"/"OnMove"/"Walk"
+/// start walking; "Attack"/"OnFight"/"Fight" strike once; "Dance" sets "Dance" to 1;
+/// "Death"/"Dead"/"OnDead" go limp. Other trigger names are ignored.
+/// </remarks>
+public sealed class Animator : Behaviour
+{
+    public const string VelocityParameter = "Velocity";
+    public const string SpeedParameter = "Speed";
+    public const string DanceParameter = "Dance";
+
+    /// <summary>Walk cycles per second at "Speed" 1.</summary>
+    public const float WalkCyclesPerSecond = 1.8f;
+
+    private const float IdleCyclesPerSecond = 0.5f;
+    private const float DanceCyclesPerSecond = 0.9f;
+    private const int StateCount = 5;
+
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly float[] weights = new float[StateCount];
+    private ModelData? boundModel;
+    private BoneRig[] rigs = [];
+    private bool searchedRenderer;
+    private bool moveRequested;
+    private bool dead;
+    private float attackRemaining;
+    private float idlePhase;
+    private float walkPhase;
+    private float dancePhase;
+
+    public Animator() => weights[(int)AnimatorState.Idle] = 1f;
+
+    /// <summary>The renderer whose pose it writes; the first one on this object or below it when not set.</summary>
+    public MeshRenderer? Renderer { get; set; }
+
+    /// <summary>Length of the one-shot attack in seconds.</summary>
+    public float AttackDuration { get; set; } = 0.35f;
+
+    /// <summary>Seconds a cross-fade between two states takes.</summary>
+    public float BlendTime { get; set; } = 0.12f;
+
+    /// <summary>Animate on real time, for models shown while the game is paused.</summary>
+    public bool UseUnscaledTime { get; set; }
+
+    /// <summary>The state it is showing or fading towards.</summary>
+    public AnimatorState State
+    {
+        get
+        {
+            if (dead) return AnimatorState.Dead;
+            if (attackRemaining > 0f) return AnimatorState.Attack;
+            if (GetFloat(DanceParameter) > 0f) return AnimatorState.Dance;
+            if (moveRequested || GetFloat(VelocityParameter) > 0f) return AnimatorState.Walk;
+            return AnimatorState.Idle;
+        }
+    }
+
+    /// <summary>Walk cycles done so far; advances at "Speed" × <see cref="WalkCyclesPerSecond"/> while walking.</summary>
+    public float WalkPhase => walkPhase;
+
+    /// <summary>The weight <paramref name="state"/> has in the pose now, 0 to 1.</summary>
+    public float GetWeight(AnimatorState state) => weights[(int)state];
+
+    /// <summary>The parameter's value; "Speed" defaults to 1, every other name to 0.</summary>
+    public float GetFloat(string name) =>
+        floats.TryGetValue(name, out var value) ? value : name == SpeedParameter ? 1f : 0f;
+
+    public void SetFloat(string name, float value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        floats[name] = value;
+    }
+
+    public void SetTrigger(string name)
+    {
+        switch (name)
+        {
+            case "Idle" or "OnIdle":
+                moveRequested = false;
+                dead = false;
+                floats[DanceParameter] = 0f;
+                break;
+            case "Move" or "OnMove" or "Walk":
+                moveRequested = true;
+                dead = false;
+                break;
+            case "Attack" or "OnFight" or "Fight":
+                attackRemaining = AttackDuration;
+                break;
+            case "Dance":
+                floats[DanceParameter] = 1f;
+                break;
+            case "Death" or "Dead" or "OnDead":
+                dead = true;
+                break;
+        }
+    }
+
+    /// <summary>Advances the motion by <paramref name="deltaTime"/> seconds and writes the pose.</summary>
+    private void Advance(float deltaTime)
+    {
+        if (attackRemaining > 0f) attackRemaining = MathF.Max(0f, attackRemaining - deltaTime);
+        var state = State;
+
+        idlePhase = Wrap(idlePhase + deltaTime * IdleCyclesPerSecond);
+        dancePhase = Wrap(dancePhase + deltaTime * DanceCyclesPerSecond);
+        if (state == AnimatorState.Walk) walkPhase = Wrap(walkPhase + deltaTime * WalkCyclesPerSecond * GetFloat(SpeedParameter));
+
+        float step = BlendTime <= 0f ? 1f : deltaTime / BlendTime;
+        float total = 0f;
+        for (int i = 0; i < StateCount; i++)
+        {
+            float target = i == (int)state ? 1f : 0f;
+            weights[i] += Math.Clamp(target - weights[i], -step, step);
+            total += weights[i];
+        }
+        if (total > 0f)
+            for (int i = 0; i < StateCount; i++) weights[i] /= total;
+
+        WritePose();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        var time = SceneObject.Context.Time;
+        Advance(UseUnscaledTime ? time.UnscaledDeltaTime : time.FrameDeltaTime);
+    }
+
+    protected internal override void OnDisable()
+    {
+        // A pooled model comes back standing, as a freshly made one would.
+        moveRequested = false;
+        dead = false;
+        attackRemaining = 0f;
+        Array.Clear(weights);
+        weights[(int)AnimatorState.Idle] = 1f;
+        Renderer?.Pose?.Reset();
+    }
+
+    private void WritePose()
+    {
+        if (Renderer is null && !searchedRenderer)
+        {
+            searchedRenderer = true;
+            Renderer = GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        }
+        var pose = Renderer?.Pose;
+        if (pose is null) return;
+        if (!ReferenceEquals(boundModel, pose.Model)) Bind(pose.Model);
+
+        float attackProgress = AttackDuration <= 0f ? 1f : 1f - attackRemaining / AttackDuration;
+        for (int r = 0; r < rigs.Length; r++)
+        {
+            ref readonly var rig = ref rigs[r];
+            Vector3 angles = default, offset = default;
+            for (int s = 0; s < StateCount; s++)
+            {
+                float weight = weights[s];
+                if (weight <= 0f) continue;
+                var state = (AnimatorState)s;
+                float phase = state switch
+                {
+                    AnimatorState.Walk => walkPhase,
+                    AnimatorState.Attack => attackProgress,
+                    AnimatorState.Dance => dancePhase,
+                    _ => idlePhase,
+                };
+                ProceduralPoses.Accumulate(state, rig, phase, weight, ref angles, ref offset);
+            }
+            pose.SetBone(rig.Index, EulerAngles.ToQuaternion(angles), offset);
+        }
+    }
+
+    private void Bind(ModelData model)
+    {
+        boundModel = model;
+        int count = 0;
+        var found = new BoneRig[model.Bones.Count];
+        for (int i = 0; i < model.Bones.Count; i++)
+        {
+            var rig = BoneRig.From(i, model.Bones[i]);
+            if (rig.Role != BoneRole.None) found[count++] = rig;
+        }
+        rigs = found[..count];
+    }
+
+    private static float Wrap(float cycles) => cycles - MathF.Floor(cycles);
+}

@@ -1,0 +1,8 @@
+namespace Kavrin.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

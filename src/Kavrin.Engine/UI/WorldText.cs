@@ -1,0 +1,52 @@
+using System.Numerics;
+using Kavrin.Engine.Physics;
+
+namespace Kavrin.Engine.UI;
+
+/// <summary>
+/// A 3D text, such as the level number over a fighter: the <see cref="UIText"/> on the same
+/// object, drawn at the object's world position over the 3D view, always facing the camera
+/// and shrinking with distance. Its font size (and its box, when the object has a
+/// <see cref="RectTransform"/>) are in canvas units of <see cref="WorldScale"/> world units each.
+/// </summary>
+public sealed class WorldText : Behaviour
+{
+    private float worldScale = 0.01f;
+
+    /// <summary>World units per canvas unit of the text.</summary>
+    public float WorldScale
+    {
+        get => worldScale;
+        set => worldScale = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "must be a positive number");
+    }
+
+    public UIText? Text => GetComponent<UIText>();
+
+    /// <summary>
+    /// Where <paramref name="camera"/> shows the text: its anchor in window pixels, its depth and
+    /// the window pixels per canvas unit of the text. False when the camera does not draw the
+    /// object's layer or the text is behind it.
+    /// </summary>
+    public bool TryProject(Camera camera, out Vector2 screenPoint, out float depth, out float pixelsPerUnit)
+    {
+        screenPoint = default;
+        pixelsPerUnit = 0f;
+        var screen = camera.WorldToScreenPoint(Transform.Position);
+        depth = screen.Z;
+        if (!Layers.Contains(camera.CullingMask, SceneObject.Layer) || depth <= camera.NearClip) return false;
+        float pixelsPerWorldUnit = EngineContext.Current.Display.Height / (2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        screenPoint = new Vector2(screen.X, screen.Y);
+        pixelsPerUnit = worldScale * Transform.LossyScale.Y * pixelsPerWorldUnit;
+        return true;
+    }
+
+    protected internal override void OnEnable() => EngineContext.Current.Canvases.Add(this);
+
+    protected internal override void OnDisable() => EngineContext.Current.Canvases.Remove(this);
+
+    protected internal override void LateUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera is not null) Transform.Rotation = camera.Transform.Rotation;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kavrin.Application.Master;
+
+public enum MasterAnimalType
+{
+    Normal = 0,
+    Boss = 1,
+}
