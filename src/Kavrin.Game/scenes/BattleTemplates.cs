@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
@@ -19,11 +20,6 @@ public static class BattleTemplates
 {
     /// <summary>Species whose templates carry a behaviour of their own; every other species is a plain animal.</summary>
     public static readonly string[] SpecialSpecies = ["Dog", "Flamingo", "Koala", "Peacock", "Tortoise"];
-
-    /// <summary>The enemy looks in skin order, each with its wave characters named LOOK_0, LOOK_1, ...</summary>
-    public static readonly string[] EnemySkins = ["Enemy_Devil", "Enemy_Zombie", "Enemy_Alien", "Enemy_Killer", "Enemy_Mummy"];
-
-    public const int WaveCharactersPerSkin = 3;
 
     private const int AnimalLabelFontSize = 36;
     private const int EnemyLabelFontSize = 64;
@@ -86,21 +82,27 @@ public static class BattleTemplates
         BoosterAnimalTemplate.Of("IncreaseAnimalLevelBoosterAnimal", parent => BuildBooster<IncreaseAnimalLevelBoosterAnimal>("Bunny", new Color(1f, 0.8f, 0.3f), parent, static _ => { })),
     ];
 
-    /// <summary>The enemy: a walking body on the "Enemy" layer with a look per skin and wave.</summary>
+    /// <summary>The enemy: a walking body on the "Enemy" layer that wears the shipped looks, a character per wave.</summary>
     public static Template<Enemy> Enemy() => new("Enemy", parent =>
     {
         var obj = new SceneObject("Enemy", parent) { Layer = BattleLayers.Enemy };
         obj.AddComponent(new BoxCollider { Size = EnemyColliderSize, Center = EnemyColliderCenter });
-        var skins = new List<WaveSkin>(EnemySkins.Length);
-        var deadMaterials = DeadMaterials();
-        foreach (var look in EnemySkins)
-        {
-            var skin = new WaveSkin();
-            for (int wave = 0; wave < WaveCharactersPerSkin; wave++) skin.waveCharacters.Add(Character($"{look}_{wave}", deadMaterials));
-            skins.Add(skin);
-        }
+        var skins = Resources.Load<EnemySkins>(ContentPaths.EnemySkins).waveSkins;
         return obj.AddComponent(new Enemy { waveSkins = skins });
     });
+
+    /// <summary>The look of an enemy made from <paramref name="modelName"/> under <paramref name="parent"/>, its label hidden until it walks.</summary>
+    public static CharacterModel CreateCharacterModel(string modelName, Transform parent)
+    {
+        var obj = new SceneObject(modelName, parent) { Layer = BattleLayers.Enemy };
+        var renderer = obj.AddComponent(new MeshRenderer(LoadModel(modelName)));
+        var animator = obj.AddComponent(new Animator { Renderer = renderer });
+        var body = obj.AddComponent(new Rigidbody { Mass = EnemyBodyMass });
+        var ragdoll = obj.AddComponent(new Ragdoll { mainBody = body, animator = animator });
+        var label = Label<EnemyLevelUI>(obj.Transform, EnemyLabelOffset, EnemyLabelFontSize);
+        label.Deactivate();
+        return obj.AddComponent(new CharacterModel { animator = animator, ragdoll = ragdoll, deadMaterials = deadMaterials });
+    }
 
     /// <summary>The spawn timer of one delayed enemy.</summary>
     public static Template<EnemySpawnCountDown> SpawnTimer() => new("EnemySpawnCountDown", parent =>
@@ -154,19 +156,9 @@ public static class BattleTemplates
         return obj.AddComponent(new T { levelText = text });
     }
 
-    private static Template<CharacterModel> Character(string modelName, Material[] deadMaterials) => new(modelName, parent =>
-    {
-        var obj = new SceneObject(modelName, parent) { Layer = BattleLayers.Enemy };
-        var renderer = obj.AddComponent(new MeshRenderer(LoadModel(modelName)));
-        var animator = obj.AddComponent(new Animator { Renderer = renderer });
-        var body = obj.AddComponent(new Rigidbody { Mass = EnemyBodyMass });
-        var ragdoll = obj.AddComponent(new Ragdoll { mainBody = body, animator = animator });
-        var label = Label<EnemyLevelUI>(obj.Transform, EnemyLabelOffset, EnemyLabelFontSize);
-        label.Deactivate();
-        return obj.AddComponent(new CharacterModel { animator = animator, ragdoll = ragdoll, deadMaterials = deadMaterials });
-    });
+    /// <summary>The flat grey of a dead or frozen enemy, shared by all, one per slot any enemy model has.</summary>
+    private static readonly Material[] deadMaterials = DeadMaterials();
 
-    /// <summary>The flat grey of a dead or frozen enemy, one material per slot any enemy model has.</summary>
     private static Material[] DeadMaterials()
     {
         var grey = new Material("Dead") { UsePartColors = false };

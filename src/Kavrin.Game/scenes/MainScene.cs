@@ -23,10 +23,6 @@ public sealed class MainScene : ISceneBuilder
 {
     public const string SceneName = "Main";
 
-    /// <summary>Where the shipped level definitions lie.</summary>
-    public const string LevelsFolder = "Data/Levels";
-    public const string LoopLevelsFolder = "Data/LoopLevels";
-
     public string Name => SceneName;
 
     /// <summary>The regular levels; the shipped ones when not given.</summary>
@@ -60,8 +56,8 @@ public sealed class MainScene : ISceneBuilder
         {
             countdown = BattleTemplates.SpawnTimer(),
             lanes = lanes,
-            levelDatas = new List<LevelData>(RegularLevels ?? Resources.LoadAll<LevelData>(LevelsFolder)),
-            loopLevelDatas = new List<LevelData>(LoopLevels ?? Resources.LoadAll<LevelData>(LoopLevelsFolder)),
+            levelDatas = new List<LevelData>(RegularLevels ?? Resources.LoadAll<LevelData>(ContentPaths.Levels)),
+            loopLevelDatas = new List<LevelData>(LoopLevels ?? Resources.LoadAll<LevelData>(ContentPaths.LoopLevels)),
             tutorialSlots = tutorialSlots,
             tutorialLane = lanes[MainSceneLayout.TutorialLaneIndex],
         });

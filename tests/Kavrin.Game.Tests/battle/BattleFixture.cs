@@ -4,9 +4,9 @@ using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Engine;
-using Kavrin.Engine.Content;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
+using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Battle;
 
@@ -19,9 +19,10 @@ internal sealed class BattleFixture
     /// <param name="weakenEnemies">Whether enemies may come a level weaker, as in the first level of a session.</param>
     public BattleFixture(IReadOnlyList<LevelData>? levels = null, IReadOnlyList<LevelData>? loopLevels = null, int seed = 1, IKeyValueStore? store = null, int level = 0, bool weakenEnemies = false)
     {
+        Host = TestGame.Start(store ?? new MemoryKeyValueStore());
+        Rand.InitState(seed);
         LevelManager.ResetProcessState();
         LevelManager.isFirstLevelInSession = weakenEnemies;
-        Host = new HeadlessHost(seed, contentRoot: ContentLoader.FindDefaultRoot(), store: store);
         LevelManager.CurrentLevel = level;
         Host.LoadScene(new MainScene
         {
@@ -48,7 +49,7 @@ internal sealed class BattleFixture
 
     public static Wave Wave(int enemyLevel, params int[] enemys) => new() { enemyLevel = enemyLevel, enemys = enemys };
 
-    public static AnimalData Data(int level) => AnimalsManager.GetAnimalByLevel(level)!;
+    public static AnimalData AnimalOf(int level) => AnimalsManager.GetAnimalByLevel(level)!;
 
     /// <summary>Starts play as the home screen's play control does.</summary>
     public void Play() => BattleStart.StartPlay();
@@ -56,14 +57,14 @@ internal sealed class BattleFixture
     /// <summary>Puts an animal of <paramref name="level"/> on slot <paramref name="slot"/> of the creator's row.</summary>
     public Animal OnSlot(int level, int slot)
     {
-        Creator.CreateAnimalOnSlot(Data(level), slot);
+        Creator.CreateAnimalOnSlot(AnimalOf(level), slot);
         return Slots[slot].currentAnimal!;
     }
 
     /// <summary>Puts an animal of <paramref name="level"/> on lane <paramref name="lane"/>, standing at its animal start.</summary>
     public Animal OnLane(int level, int lane)
     {
-        var animal = Creator.CreateAnimal(Data(level));
+        var animal = Creator.CreateAnimal(AnimalOf(level));
         Levels.PlaceAnimalOnLane(animal, Lanes[lane]);
         animal.OnLanePlaced(Lanes[lane]);
         return animal;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Physics;
 using Kavrin.Engine.Rendering;
@@ -84,7 +85,7 @@ public sealed class Enemy : Entity
         var skin = waveSkins[EnemySkinManager.currentSkin % waveSkins.Count];
         // A level longer than the skin's character list keeps the last character rather than failing.
         int character = System.Math.Min(data.wave, skin.waveCharacters.Count - 1);
-        characterModel = skin.waveCharacters[character].Instantiate(Transform);
+        characterModel = BattleTemplates.CreateCharacterModel(skin.waveCharacters[character], Transform);
         levelUI = characterModel.GetComponentInChildren<EnemyLevelUI>(includeInactive: true);
         characterModel.CreateMaterials();
 

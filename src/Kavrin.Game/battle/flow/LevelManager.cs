@@ -160,7 +160,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void OnTakeDamage()
     {
         takeDamageAnim?.Play();
-        VibrationManager.FindInstance()?.Haptic(HapticTypes.Warning);
+        VibrationManager.FindInstance()?.Haptic(HapticType.Warning);
         CameraManager.FindInstance()?.OnTakeDamage();
     }
 
