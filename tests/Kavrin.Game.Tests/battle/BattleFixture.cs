@@ -30,17 +30,22 @@ internal sealed class BattleFixture
             LoopLevels = loopLevels ?? [Level(Wave(1, 0, 0, 1, 0, 0))],
         });
         Host.Step();
+        Levels = LevelCreator.instance;
+        Manager = LevelManager.instance;
+        States = StatesManager.instance;
+        Creator = AnimalCreator.instance;
+        Camera = Camera.Main!;
     }
 
     public HeadlessHost Host { get; }
 
-    public LevelCreator Levels => LevelCreator.instance;
-    public LevelManager Manager => LevelManager.instance;
-    public StatesManager States => StatesManager.instance;
-    public AnimalCreator Creator => AnimalCreator.instance;
-    public List<Lane> Lanes => LevelCreator.instance.lanes;
-    public List<AnimalSlot> Slots => AnimalCreator.instance.animalSlots;
-    public Camera Camera => Camera.Main!;
+    public LevelCreator Levels { get; }
+    public LevelManager Manager { get; }
+    public StatesManager States { get; }
+    public AnimalCreator Creator { get; }
+    public Camera Camera { get; }
+    public List<Lane> Lanes => Levels.lanes;
+    public List<AnimalSlot> Slots => Creator.animalSlots;
 
     public static LevelData Level(params Wave[] waves) => Level(LaneType.Normal, waves);
 
