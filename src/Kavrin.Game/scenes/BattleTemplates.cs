@@ -30,8 +30,8 @@ public static class BattleTemplates
     private static readonly Vector3 EnemyColliderSize = new(0.45f, 0.5f, 0.3f);
     private static readonly Vector3 EnemyColliderCenter = new(0f, 0.28f, 0f);
 
-    /// <summary>Mass of an enemy's body: the death impulses throw it about a unit high.</summary>
-    private const float EnemyBodyMass = 20f;
+    /// <summary>Mass of an enemy's body: a beaten enemy's death impulse throws it about half a unit high, the tree's several units.</summary>
+    private const float EnemyBodyMass = 10f;
 
     private static readonly Color DeadGrey = new(0.55f, 0.57f, 0.6f);
     private static readonly Color LabelOutline = new(0.1f, 0.08f, 0.14f);
