@@ -18,17 +18,18 @@ internal sealed class BattleFixture
 {
     /// <param name="weakenEnemies">Whether enemies may come a level weaker, as in the first level of a session.</param>
     public BattleFixture(IReadOnlyList<LevelData>? levels = null, IReadOnlyList<LevelData>? loopLevels = null, int seed = 1, IKeyValueStore? store = null, int level = 0, bool weakenEnemies = false)
+        : this(levels ?? [Level(Wave(1, 1, 0, 0, 0, 0))], loopLevels ?? [Level(Wave(1, 0, 0, 1, 0, 0))], seed, store, level, weakenEnemies, shipped: false)
+    {
+    }
+
+    private BattleFixture(IReadOnlyList<LevelData>? levels, IReadOnlyList<LevelData>? loopLevels, int seed, IKeyValueStore? store, int level, bool weakenEnemies, bool shipped)
     {
         Host = TestGame.Start(store ?? new MemoryKeyValueStore());
         Rand.InitState(seed);
         LevelManager.ResetProcessState();
         LevelManager.isFirstLevelInSession = weakenEnemies;
         LevelManager.CurrentLevel = level;
-        Host.LoadScene(new MainScene
-        {
-            RegularLevels = levels ?? [Level(Wave(1, 1, 0, 0, 0, 0))],
-            LoopLevels = loopLevels ?? [Level(Wave(1, 0, 0, 1, 0, 0))],
-        });
+        Host.LoadScene(shipped ? new MainScene() : new MainScene { RegularLevels = levels, LoopLevels = loopLevels });
         Host.Step();
         Levels = LevelCreator.instance;
         Manager = LevelManager.instance;
@@ -36,6 +37,10 @@ internal sealed class BattleFixture
         Creator = AnimalCreator.instance;
         Camera = Camera.Main!;
     }
+
+    /// <summary>The main scene with the shipped levels, as a fresh launch at level index <paramref name="level"/> sees it.</summary>
+    public static BattleFixture Shipped(int level = 0, IKeyValueStore? store = null, int seed = 1) =>
+        new(null, null, seed, store, level, weakenEnemies: true, shipped: true);
 
     public HeadlessHost Host { get; }
 
@@ -56,8 +61,23 @@ internal sealed class BattleFixture
 
     public static AnimalData AnimalOf(int level) => AnimalsManager.GetAnimalByLevel(level)!;
 
-    /// <summary>Starts play as the home screen's play control does.</summary>
-    public void Play() => BattleStart.StartPlay();
+    /// <summary>Starts play as the home screen's play control does, with the roll queue the spawn panel prepares.</summary>
+    public void Play()
+    {
+        Creator.Initialize();
+        Creator.RefreshRollQueue();
+        if (LevelManager.CurrentLevel == 0) Creator.SetFirstLevelRollQueue();
+        BattleStart.StartPlay();
+    }
+
+    /// <summary>Buys the next offer onto a random free slot, as a spawn button does; the new animal.</summary>
+    public Animal Buy()
+    {
+        Assert.True(Creator.HasSlot(), "a free slot to buy onto");
+        var before = Slots.Select(s => s.currentAnimal).ToList();
+        Creator.SpawnAnimal(Creator.RollAnimal());
+        return Slots.Where((s, i) => s.currentAnimal is not null && before[i] is null).Single().currentAnimal!;
+    }
 
     /// <summary>Puts an animal of <paramref name="level"/> on slot <paramref name="slot"/> of the creator's row.</summary>
     public Animal OnSlot(int level, int slot)
