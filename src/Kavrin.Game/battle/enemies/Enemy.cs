@@ -74,6 +74,7 @@ public sealed class Enemy : Entity
     private Action? stopAnimation;
     private Action? beatenDeath;
     private Action? sink;
+    private Collider? bodyCollider;
 
     public Animator? Animator => characterModel?.animator;
 
@@ -217,6 +218,9 @@ public sealed class Enemy : Entity
 
     private void OnDead(DeadType deadType)
     {
+        // Nothing touches a dead enemy any more: its body leaves the physics world at once.
+        bodyCollider ??= GetComponent<Collider>();
+        if (bodyCollider is not null) bodyCollider.Enabled = false;
         if (deadType == DeadType.Tree || deadImediately)
         {
             if (currentLane is not null) currentLane.enemyOnLane--;
