@@ -14,7 +14,8 @@ using Kavrin.Engine.UI;
 namespace Kavrin.Application.Scenes;
 
 /// <summary>
-/// The main scene's battle area: camera, the level state machine and level manager, the level
+/// The main scene's battle area on top of the services (cameras, sceneries, sound, effects):
+/// the level state machine and level manager, the level
 /// builder with its five lanes, the enemy pool, the animal creator with its fifteen slots, the
 /// drag plane, the screen registry with its input blocker, the hint and the damage flash.
 /// Objects are made in the order their creation steps must run.
@@ -36,9 +37,8 @@ public sealed class MainScene : ISceneBuilder
         BattleLayers.Define();
         EngineContext.Current.Selection.LayerMask = BattleLayers.AnimalMask;
 
-        BuildCamera();
         new SceneObject("ApplicationManager").AddComponent<ApplicationManager>();
-        BuildGround();
+        ServicesSetup.BuildMainScene();
 
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var hint = BuildHint(canvas);
@@ -77,21 +77,6 @@ public sealed class MainScene : ISceneBuilder
             boosterAnimalsTemplates = BattleTemplates.Boosters(MainSceneLayout.SlowDownTime, MainSceneLayout.FreezeTime),
             movePlane = dragPlane,
         });
-    }
-
-    private static void BuildCamera()
-    {
-        var obj = new SceneObject("MainCamera");
-        obj.Transform.Position = MainSceneLayout.CameraPosition;
-        obj.Transform.EulerAnglesWorld = MainSceneLayout.CameraRotation;
-        obj.AddComponent(new Camera { FieldOfView = MainSceneLayout.CameraFieldOfView, BackgroundColor = MainSceneLayout.SkyColor });
-    }
-
-    private static void BuildGround()
-    {
-        var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(2.5f, -0.1f, 4f);
-        ground.AddComponent(new MeshRenderer(BoardModels.Slab("Ground", new Vector3(9f, 0.05f, 16f), MainSceneLayout.GroundColor)) { Shadows = false });
     }
 
     private static List<AnimalSlot> BuildSlots()

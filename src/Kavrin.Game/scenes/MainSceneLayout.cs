@@ -11,12 +11,6 @@ namespace Kavrin.Application.Scenes;
 /// </summary>
 public static class MainSceneLayout
 {
-    // Camera, framed for a 9:16 window as the battle camera frames itself.
-    public static readonly Vector3 CameraPosition = new(2.5f, 7.97f, -2.95f);
-    public static readonly Vector3 CameraRotation = new(55f, 0f, 0f);
-    public const float CameraFieldOfView = 60f;
-    public static readonly Color SkyColor = new(0.55f, 0.8f, 0.95f);
-
     // Lanes.
     public const int LaneCount = 5;
     public const float LaneWidth = 1f;
@@ -54,7 +48,6 @@ public static class MainSceneLayout
     public const float DragHeight = 0f;
 
     // Looks.
-    public static readonly Color GroundColor = new(0.56f, 0.78f, 0.42f);
     public static readonly Color SlotColor = new(0.93f, 0.86f, 0.7f);
     public static readonly Color HighlightColor = new(1f, 0.95f, 0.35f);
     public const float LaneHighlightBar = 0.05f;

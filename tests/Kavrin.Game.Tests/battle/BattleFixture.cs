@@ -35,7 +35,7 @@ internal sealed class BattleFixture
         Manager = LevelManager.instance;
         States = StatesManager.instance;
         Creator = AnimalCreator.instance;
-        Camera = Camera.Main!;
+        Camera = CameraManager.instance.mainCamera.main;
     }
 
     /// <summary>The main scene with the shipped levels, as a fresh launch at level index <paramref name="level"/> sees it.</summary>

@@ -100,20 +100,10 @@ public sealed class AnimalCreator : Singleton<AnimalCreator>
         return -1;
     }
 
-    /// <summary>Puts a new animal of <paramref name="data"/> on a free slot; during the tutorial on a tutorial slot.</summary>
+    /// <summary>Puts a new animal of <paramref name="data"/> on a random free slot; callers check <see cref="HasSlot"/> first.</summary>
     public void SpawnAnimal(AnimalData data)
     {
-        bool inTutorials = TutorialManager.FindInstance()?.inTutorials ?? false;
         var animal = CreateAnimal(data);
-        if (inTutorials)
-        {
-            var tutorialSlots = LevelCreator.instance.tutorialSlots;
-            AnimalSlot? target = null;
-            if (tutorialSlots.Count > 0 && !tutorialSlots[0].IsPlaced) target = tutorialSlots[0];
-            else if (tutorialSlots.Count > 1 && !tutorialSlots[1].IsPlaced) target = tutorialSlots[1];
-            if (target is not null) PutOnSlot(animal, target);
-            return;
-        }
         int index = GetRandomSlot();
         if (index >= 0) PutOnSlot(animal, animalSlots[index]);
     }
