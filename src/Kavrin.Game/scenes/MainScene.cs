@@ -37,6 +37,7 @@ public sealed class MainScene : ISceneBuilder
         BattleLayers.Define();
         EngineContext.Current.Selection.LayerMask = BattleLayers.AnimalMask;
 
+        new SceneObject("Init").AddComponent<Init>();
         new SceneObject("ApplicationManager").AddComponent<ApplicationManager>();
         ServicesSetup.BuildMainScene();
 

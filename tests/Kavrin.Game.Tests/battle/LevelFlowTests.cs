@@ -3,6 +3,7 @@ using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using static Kavrin.Game.Tests.Battle.BattleFixture;
 
@@ -43,6 +44,12 @@ public class LevelFlowTests
         battle.Host.StepUntil(() => battle.States.currentState == LevelState.Win, maxFrames: 60, what: "the win");
 
         Assert.Equal([LevelState.Processing, LevelState.Win], seen);
+        var progression = ProgressionAnalytics.Records.Single(r => r.Kind == AnalyticsEntryKind.Progression);
+        Assert.Equal((ProgressionStatus.Complete, "level_1"), (progression.Status!.Value, progression.Name));
+        var events = EventAnalytics.Records;
+        Assert.Equal(["level_complete", ""], events.Select(r => r.Name));
+        Assert.Equal(AnalyticsEntryKind.Flush, events[1].Kind);
+        Assert.Equal(1, events[0].Parameters["level"]);
         Assert.Equal(1, store.GetInt("current_level", 0));
         Assert.True(LevelManager.canShowRate);
         Assert.True(AnimalsManager.HasDNA);

@@ -1,9 +1,11 @@
+using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Physics;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Application.Managers;
 
@@ -270,6 +272,10 @@ public sealed class LevelCreator : Singleton<LevelCreator>
     private void Win(StatesManager stateMachine)
     {
         stateMachine.ChangeState(LevelState.Win);
+        int played = LevelManager.CurrentLevel + 1;
+        ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Complete, "level_" + played.ToString(CultureInfo.InvariantCulture));
+        EventAnalytics.ReportEvent("level_complete", new Dictionary<string, object> { ["level"] = played });
+        EventAnalytics.SendEventsBuffer();
         LevelManager.CurrentLevel += 1;
         LevelManager.canShowRate = true;
         Log.Info("Win");
