@@ -21,9 +21,9 @@ public static class BattleTemplates
     /// <summary>Species whose templates carry a behaviour of their own; every other species is a plain animal.</summary>
     public static readonly string[] SpecialSpecies = ["Dog", "Flamingo", "Koala", "Peacock", "Tortoise"];
 
-    private const int AnimalLabelFontSize = 36;
+    private const int AnimalLabelFontSize = 28;
     private const int EnemyLabelFontSize = 64;
-    private static readonly Vector3 AnimalLabelOffset = new(0f, 0.55f, 0f);
+    private static readonly Vector3 AnimalLabelOffset = new(0f, 0.5f, 0f);
     private static readonly Vector3 EnemyLabelOffset = new(0f, 1.35f, 0f);
     private static readonly Vector3 AnimalTriggerSize = new(0.5f, 0.4f, 0.5f);
     private static readonly Vector3 AnimalTriggerCenter = new(0f, 0.24f, 0f);

@@ -67,6 +67,6 @@ public static class MainSceneLayout
 
     // Hint and damage flash.
     public const string PressToSelectText = "Press an animal, drag it onto a lane";
-    public static readonly Vector2 PressToSelectPosition = new(0f, 560f);
+    public static readonly Vector2 PressToSelectPosition = new(0f, -330f);
     public static readonly Color DamageColor = new(0.9f, 0.1f, 0.1f, 0f);
 }
