@@ -181,39 +181,36 @@ public static class BattleTemplates
     {
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(0f, 0.2f, 0.3f);
-        obj.AddComponent(new ParticleSystem(24)
-        {
-            Duration = 0.3f,
-            BurstCount = 16,
-            StartLifetime = new FloatRange(0.3f, 0.5f),
-            StartSpeed = new FloatRange(1f, 2f),
-            StartSize = new FloatRange(0.05f, 0.09f),
-            StartColor = color,
-            EndColor = color.WithAlpha(0f),
-            Shape = ParticleShape.Cone,
-            ConeAngle = 40f,
-            PlayOnEnable = false,
-        });
+        var particles = OneBurst(16, new FloatRange(0.3f, 0.5f), new FloatRange(1f, 2f), new FloatRange(0.05f, 0.09f), color);
+        particles.Shape = ParticleShape.Cone;
+        particles.ConeAngle = 40f;
+        particles.PlayOnEnable = false;
+        obj.AddComponent(particles);
         return obj.AddComponent<VisualEffect>();
     }
 
+    /// <summary>A puff that plays once where it is made and then leaves.</summary>
     private static Template<VisualEffect> Puff(string name, Color color) => new(name, parent =>
     {
         var obj = new SceneObject(name, parent);
-        obj.AddComponent(new ParticleSystem(32)
-        {
-            Duration = 0.4f,
-            BurstCount = 24,
-            StartLifetime = new FloatRange(0.4f, 0.7f),
-            StartSpeed = new FloatRange(1.2f, 2.5f),
-            StartSize = new FloatRange(0.08f, 0.16f),
-            StartColor = color,
-            EndColor = color.WithAlpha(0f),
-            ShapeRadius = 0.15f,
-            DeactivateWhenDone = true,
-        });
+        var particles = OneBurst(24, new FloatRange(0.4f, 0.7f), new FloatRange(1.2f, 2.5f), new FloatRange(0.08f, 0.16f), color);
+        particles.ShapeRadius = 0.15f;
+        particles.DeactivateWhenDone = true;
+        obj.AddComponent(particles);
         return obj.AddComponent<VisualEffect>();
     });
+
+    /// <summary>One burst of <paramref name="count"/> particles of <paramref name="color"/>, fading out.</summary>
+    private static ParticleSystem OneBurst(int count, FloatRange lifetime, FloatRange speed, FloatRange size, Color color) => new(count + count / 2)
+    {
+        Duration = lifetime.Min,
+        BurstCount = count,
+        StartLifetime = lifetime,
+        StartSpeed = speed,
+        StartSize = size,
+        StartColor = color,
+        EndColor = color.WithAlpha(0f),
+    };
 
     /// <summary>A see-through sheet over a whole lane, as long as the slow-down lasts.</summary>
     private static Template<VisualEffect> LaneGlow(string name, Color color) => new(name, parent =>
