@@ -6,6 +6,7 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
+using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
 

@@ -105,4 +105,20 @@ public class EnemyTests
         Assert.Equal(1f, Vector3.Dot(facing, animal.animalLevelUI!.Transform.Forward), 3);
         Assert.Equal("2", animal.animalLevelUI.levelText!.Text);
     }
+
+    [Fact]
+    public void A_coins_flight_path_runs_through_its_three_points_in_the_screens_plane()
+    {
+        new BattleFixture();
+        var waypoints = Enumerable.Range(0, 3).Select(i => new Kavrin.Engine.SceneObject($"Waypoint {i}").Transform).ToArray();
+        var path = new Kavrin.Engine.SceneObject("Path").AddComponent(new PathGenerate { waypoints = waypoints });
+        Vector3[] points = [new(0f, 0f, 4f), new(300f, 500f, -2f), new(540f, 900f, 1f)];
+
+        var built = path.CreatePath(points);
+
+        Assert.Equal(new Vector3(300f, 500f, 0f), waypoints[1].Position);
+        Assert.Equal(new Vector3(0f, 0f, 0f), built.Evaluate(0f));
+        Assert.Equal(new Vector3(540f, 900f, 0f), built.Evaluate(1f));
+        Assert.Equal(new Vector3(300f, 500f, 0f), built.Evaluate(0.5f));
+    }
 }
