@@ -1,8 +1,11 @@
+using Kavrin.Engine.UI;
+
 namespace Kavrin.Application.Screens;
 
 /// <summary>
 /// The full-screen fade to black that every scene change goes through. The fade plays on real
-/// time, so a paused game still fades; while it is dark it swallows every touch.
+/// time, so a paused game still fades. Fading in swallows every touch, so nothing is pressed
+/// twice on the way out; fading out lets them through, so the new scene can be played at once.
 /// </summary>
 public sealed class FadeManager : Singleton<FadeManager>
 {
@@ -19,6 +22,7 @@ public sealed class FadeManager : Singleton<FadeManager>
     {
         fadeImage.Activate();
         fadeImage.SetFade(0);
+        BlockTouches(true);
         fadeImage.StopTweens();
         var fade = fadeImage.Sequence(fadeImage.Fade(time, 1));
         fade.SetUpdate(true);
@@ -30,7 +34,14 @@ public sealed class FadeManager : Singleton<FadeManager>
     {
         fadeImage.Activate();
         fadeImage.SetFade(1);
+        BlockTouches(false);
         fadeImage.StopTweens();
         fadeImage.Sequence(fadeImage.Fade(FadeOutTime, 0)).SetUpdate(true);
+    }
+
+    private void BlockTouches(bool block)
+    {
+        var group = fadeImage.GetComponent<CanvasGroup>();
+        if (group is not null) group.BlocksRaycasts = block;
     }
 }

@@ -7,8 +7,9 @@ namespace Kavrin.Application.Scenes;
 
 /// <summary>
 /// The frame every popup shares: a full-screen dimmed backdrop that swallows touches, and a
-/// rounded panel with a title ribbon that pops in. The root is made inactive, so the popup's
-/// node wakes only once it is wired and first shown.
+/// rounded panel with a title ribbon that pops in. A popup that lets the game go on has no
+/// backdrop, so the game can be played around its panel. The root is made inactive, so the
+/// popup's node wakes only once it is wired and first shown.
 /// </summary>
 public sealed class PopupFrame
 {
@@ -30,14 +31,21 @@ public sealed class PopupFrame
 
     public Transform Body => Panel.Transform;
 
-    public static PopupFrame Build(Transform parent, string name, Vector2 panelSize, string title, Vector2 panelPosition = default)
+    public static PopupFrame Build(Transform parent, string name, Vector2 panelSize, string title) =>
+        Build(parent, name, panelSize, title, UiKit.Center, Vector2.Zero, modal: true);
+
+    /// <param name="modal">False for a popup without a backdrop, whose panel alone takes touches.</param>
+    public static PopupFrame Build(Transform parent, string name, Vector2 panelSize, string title, Vector2 anchor, Vector2 panelPosition, bool modal)
     {
         var root = UiKit.Stretch(name, parent, active: false);
-        var backdrop = UiKit.Stretch("Backdrop", root.Transform);
-        backdrop.SceneObject.AddComponent(new UIImage { Color = UiPalette.Backdrop });
-        backdrop.SceneObject.AddComponent<PopupBackdrop>();
+        if (modal)
+        {
+            var backdrop = UiKit.Stretch("Backdrop", root.Transform);
+            backdrop.SceneObject.AddComponent(new UIImage { Color = UiPalette.Backdrop });
+            backdrop.SceneObject.AddComponent<PopupBackdrop>();
+        }
 
-        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Center, panelPosition, panelSize, UiPalette.Panel, UiPalette.PanelEdge);
+        var panel = UiKit.Panel(root.Transform, "Panel", anchor, panelPosition, panelSize, UiPalette.Panel, UiPalette.PanelEdge);
         panel.SceneObject.AddComponent<Popup>();
         var ribbon = UiKit.Panel(panel.Transform, "Ribbon", UiKit.Top, new Vector2(0f, 0f), new Vector2(panelSize.X * 0.78f, TitleHeight), UiPalette.PanelHeader, UiPalette.PanelHeaderDark, TitleHeight * 0.4f);
         UiKit.Title(ribbon.Transform, "Title", UiKit.Center, new Vector2(0f, 4f), new Vector2(panelSize.X * 0.7f, TitleHeight * 0.8f), title, TitleSize);
