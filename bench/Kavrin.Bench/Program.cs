@@ -15,8 +15,10 @@ public static class Program
                 return 0;
             case "visuals":
                 return VisualsBenchmark.Run(Console.Out);
+            case "desktop":
+                return DesktopBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|desktop");
                 return 2;
         }
     }
