@@ -15,7 +15,7 @@ internal sealed class ShowcaseEnemy : Behaviour
 
     private const float TurnRate = 6f;
     private const float KnockBack = 0.18f;
-    private const float FlashStrength = 0.5f;
+    private const float FlashStrength = 0.4f;
 
     private readonly Transform model;
     private readonly MeshRenderer? renderer;

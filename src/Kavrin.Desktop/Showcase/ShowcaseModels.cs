@@ -41,19 +41,18 @@ internal static class ShowcaseModels
 
     /// <summary>
     /// Flowers and grass tufts across a <paramref name="width"/> × <paramref name="depth"/> patch
-    /// centred on <paramref name="centre"/>, kept off the ring from <paramref name="clearInner"/> to
-    /// <paramref name="clearOuter"/> units round the origin so the walkers never wade through them.
+    /// centred on <paramref name="centre"/>, kept <paramref name="clearRadius"/> units clear of the
+    /// origin so that the fighters never wade through them.
     /// </summary>
-    public static ModelData Meadow(Vector3 centre, float width, float depth, float clearInner, float clearOuter, int count, int seed)
+    public static ModelData Meadow(Vector3 centre, float width, float depth, float clearRadius, int count, int seed)
     {
         var random = new GameRandom(seed);
         var parts = new List<ModelPart>(count * 2);
-        // Bounded, so a patch that lies mostly on the ring cannot keep drawing for ever.
+        // Bounded, so a patch that lies mostly in the clearing cannot keep drawing for ever.
         for (int placed = 0, tries = 0; placed < count && tries < count * 20; tries++)
         {
             var spot = centre + new Vector3(random.Range(-0.5f, 0.5f) * width, 0f, random.Range(-0.5f, 0.5f) * depth);
-            float fromOrigin = new Vector2(spot.X, spot.Z).Length();
-            if (fromOrigin > clearInner && fromOrigin < clearOuter) continue;
+            if (new Vector2(spot.X, spot.Z).Length() < clearRadius) continue;
             placed++;
             if (random.Value() < 0.45f)
             {

@@ -97,7 +97,7 @@ internal sealed record ShowcaseWorld(FightDirector Director, ParticleSystem Spar
     {
         Scenery(root, "Lawn", ShowcaseModels.Lawn(LawnSize));
         Scenery(root, "Track", ShowcaseModels.Track(loop, TrackWidth));
-        Scenery(root, "Meadow", ShowcaseModels.Meadow(new Vector3(0f, 0f, 2.5f), 7f, 12f, LoopRadiusZ - TrackWidth, LoopRadiusX + TrackWidth, 70, seed: 7));
+        Scenery(root, "Meadow", ShowcaseModels.Meadow(new Vector3(0f, 0f, 2.5f), 7f, 12f, LoopRadiusZ + TrackWidth, 44, seed: 7));
         if (TryLoad("Tree") is not { } tree) return;
         for (int i = 0; i < TreeSpots.Length; i++)
         {
@@ -153,10 +153,10 @@ internal sealed record ShowcaseWorld(FightDirector Director, ParticleSystem Spar
     {
         var trail = new SceneObject("Trail", walker).AddComponent(new TrailRenderer(48));
         trail.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.35f);
-        trail.Time = 0.9f;
+        trail.Time = 1.4f;
         trail.StartWidth = 0.3f;
         trail.EndWidth = 0.04f;
-        trail.StartColor = Color.FromHex("#FFF3B0F0");
+        trail.StartColor = Color.FromHex("#FFFFFFF2");
         trail.EndColor = Color.FromHex("#FF6FAE00");
         trail.MinVertexDistance = 0.06f;
     }
