@@ -16,36 +16,33 @@ internal sealed class CooldownDial : Behaviour
     public const string Charging = "Charging";
     public const string Ready = "Ready!";
 
+    private const float HopUpSeconds = 0.1f;
+    private const float HopDownSeconds = 0.3f;
+
     private static readonly Color ChargingColor = Color.FromHex("#8A7FA3");
     private static readonly Color ReadyColor = Color.FromHex("#F08C00");
 
     private readonly UIImage shade;
     private readonly Transform icon;
     private readonly UIText status;
-    private readonly Action<float> setShade;
-    private readonly Action showReady;
-    private readonly Action showCharging;
 
     public CooldownDial(UIImage shade, Transform icon, UIText status)
     {
         this.shade = shade;
         this.icon = icon;
         this.status = status;
-        setShade = amount => this.shade.FillAmount = amount;
-        showReady = ShowReady;
-        showCharging = ShowCharging;
     }
 
     protected override void OnEnable()
     {
         ShowCharging();
         Tween.Sequence()
-            .AppendCallback(showCharging)
-            .Append(Tween.Value(1f, 0f, ChargeSeconds, setShade))
-            .AppendCallback(showReady)
-            .Append(icon.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.1f).SetEase(Ease.OutQuad))
-            .Append(icon.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack))
-            .AppendInterval(ReadySeconds - 0.4f)
+            .AppendCallback(ShowCharging)
+            .Append(Tween.Value(1f, 0f, ChargeSeconds, amount => shade.FillAmount = amount))
+            .AppendCallback(ShowReady)
+            .Append(icon.TweenScale(new Vector3(1.2f, 1.2f, 1f), HopUpSeconds).SetEase(Ease.OutQuad))
+            .Append(icon.TweenScale(Vector3.One, HopDownSeconds).SetEase(Ease.OutBack))
+            .AppendInterval(ReadySeconds - HopUpSeconds - HopDownSeconds)
             .SetLoops(-1)
             .SetTarget(this);
     }

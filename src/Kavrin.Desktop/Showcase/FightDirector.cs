@@ -16,7 +16,7 @@ internal sealed class FightDirector : Behaviour
     public const float HitDelay = 0.3f;
 
     /// <summary>Seconds before the first strike, so the scene is seen walking first.</summary>
-    private const float FirstStrike = 0.6f;
+    private const float FirstStrike = 0.45f;
 
     private readonly IReadOnlyList<PathWalker> walkers;
     private readonly ShowcaseEnemy enemy;

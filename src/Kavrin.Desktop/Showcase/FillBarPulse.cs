@@ -15,19 +15,17 @@ internal sealed class FillBarPulse : Behaviour
 
     private readonly UIImage fill;
     private readonly UIText percent;
-    private readonly Action<float> show;
 
     public FillBarPulse(UIImage fill, UIText percent)
     {
         this.fill = fill;
         this.percent = percent;
-        show = Show;
     }
 
     protected override void OnEnable()
     {
         Show(0f);
-        Tween.Value(0f, 1f, FillSeconds, show).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        Tween.Value(0f, 1f, FillSeconds, Show).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
     }
 
     protected override void OnDisable() => EngineContext.Current.Tweens.KillTarget(this);

@@ -11,7 +11,7 @@ namespace Kavrin.Desktop.Showcase;
 internal sealed class ShowcaseEnemy : Behaviour
 {
     /// <summary>Seconds a hit's knock-back and flash last.</summary>
-    public const float HitDuration = 0.35f;
+    public const float HitDuration = 0.25f;
 
     private const float TurnRate = 6f;
     private const float KnockBack = 0.18f;

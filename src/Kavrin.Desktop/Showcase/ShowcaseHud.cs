@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
 using Kavrin.Engine.UI;
 using static Kavrin.Desktop.Showcase.UiElements;
@@ -22,7 +23,6 @@ internal sealed record ShowcaseHud(CoinCounter Coins, ShowcaseButton BurstButton
     public const string BurstLabel = "Burst!";
     public const string DanceLabel = "Dance";
     public const string WalkLabel = "Walk";
-    public const string PortraitSprite = "model:Dog";
     public const int StartCoins = 1250;
 
     private static readonly Color Shadow = Color.FromHex("#2D244040");
@@ -88,11 +88,13 @@ internal sealed record ShowcaseHud(CoinCounter Coins, ShowcaseButton BurstButton
         var amount = Text(chip, "Amount", new Vector2(60f, 0f), new Vector2(220f, 80f), "", 64f, Ink, HorizontalAlignment.Left);
         var counter = chip.SceneObject.AddComponent(new CoinCounter(amount, icon.Transform, StartCoins));
 
+        // The first walker's portrait, with its level.
+        var (animal, level) = ShowcaseWorld.Parade[0];
         var portrait = Element(canvas, "Portrait", new Vector2(-40f, -34f), new Vector2(150f, 150f)).Pin(new Vector2(1f, 1f));
         Image(portrait, "Frame", Vector2.Zero, portrait.SizeDelta, Chip, sprite: "circle");
-        Image(portrait, "Animal", new Vector2(0f, 4f), new Vector2(140f, 140f), Color.White, sprite: PortraitSprite);
+        Image(portrait, "Animal", new Vector2(0f, 4f), new Vector2(140f, 140f), Color.White, sprite: IconRenderer.SpritePrefix + animal);
         var badge = Image(portrait, "Level Badge", new Vector2(52f, -52f), new Vector2(64f, 64f), AnimalBadge, sprite: "circle");
-        Text(badge, "Level", new Vector2(0f, 2f), new Vector2(64f, 64f), ShowcaseWorld.Parade[0].Level.ToString(CultureInfo.InvariantCulture), 38f, Color.White, outline: 3f);
+        Text(badge, "Level", new Vector2(0f, 2f), new Vector2(64f, 64f), level.ToString(CultureInfo.InvariantCulture), 38f, Color.White, outline: 3f);
         return counter;
     }
 
