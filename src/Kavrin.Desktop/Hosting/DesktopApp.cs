@@ -4,7 +4,6 @@ using Kavrin.Desktop.Audio;
 using Kavrin.Desktop.Diagnostics;
 using Kavrin.Desktop.Input;
 using Kavrin.Desktop.Rendering;
-using Kavrin.Desktop.Showcase;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
@@ -135,11 +134,10 @@ internal sealed class DesktopApp
             using var resources = new RenderResources(contentRoot);
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
-            var showcase = new ShowcaseView(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
             if (options.Level is { } level) DeveloperStart.Enter(level);
             else engine.Scenes.LoadScene(options.SceneName);
-            return Loop(audio, world, canvas, showcase, fps);
+            return Loop(audio, world, canvas, fps);
         }
         finally
         {
@@ -147,7 +145,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(RaylibAudioDevice audio, WorldRenderer world, CanvasRenderer canvas, ShowcaseView showcase, FpsOverlay? fps)
+    private int Loop(RaylibAudioDevice audio, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps)
     {
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
@@ -176,7 +174,6 @@ internal sealed class DesktopApp
             Raylib.ClearBackground(Sky);
             world.Draw(engine, width, height);
             canvas.Draw(engine, width, height);
-            showcase.Draw(engine, width, height);
             fps?.Draw();
             bool screenshotDue = options.ScreenshotPath is not null
                 && engine.Time.UnscaledTime >= options.ScreenshotDelay
