@@ -174,6 +174,7 @@ internal sealed class DesktopApp
             Raylib.ClearBackground(Sky);
             world.Draw(engine, width, height);
             canvas.Draw(engine, width, height);
+            world.DrawOverInterface(engine, width, height);
             fps?.Draw();
             bool screenshotDue = options.ScreenshotPath is not null
                 && engine.Time.UnscaledTime >= options.ScreenshotDelay
