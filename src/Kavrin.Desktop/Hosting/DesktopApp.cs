@@ -3,6 +3,7 @@ using Kavrin.Application.Scenes;
 using Kavrin.Desktop.Audio;
 using Kavrin.Desktop.Diagnostics;
 using Kavrin.Desktop.Input;
+using Kavrin.Desktop.Platform;
 using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
@@ -131,6 +132,7 @@ internal sealed class DesktopApp
             using var audio = RaylibAudioDevice.Open();
             if (options.Mute) audio.MasterVolume = 0f;
             engine.Audio = audio;
+            engine.UrlOpener = new DesktopUrlOpener();
             using var resources = new RenderResources(contentRoot);
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
@@ -149,6 +151,7 @@ internal sealed class DesktopApp
     {
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
+        var keys = new KeyboardKeys();
         while (!Raylib.WindowShouldClose())
         {
             float realFrame = Raylib.GetFrameTime();
@@ -160,6 +163,7 @@ internal sealed class DesktopApp
                 engine.SendApplicationPause(background);
             }
             mouse.Poll(engine.Input);
+            keys.Poll(engine.Keyboard);
             if (options.Level is not null) DeveloperKeys.Poll();
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
