@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Application.Data;
 
 namespace Kavrin;
 
@@ -60,6 +61,9 @@ public abstract class Events : Node
     /// <summary>An animal of the catalogue was unlocked.</summary>
     public static event Action? NewAnimalUnlocked;
 
+    /// <summary>An animal of the catalogue was unlocked, with its record; raised right after <see cref="NewAnimalUnlocked"/>.</summary>
+    public static event Action<AnimalData>? NewAnimalUnlockedWithData;
+
     /// <summary>A level was built; the payload is its number of waves.</summary>
     public static event Action<int>? CreateLevel;
 
@@ -71,6 +75,9 @@ public abstract class Events : Node
 
     /// <summary>The zoo is being left for the grow room.</summary>
     public static event Action? ExitZoo;
+
+    /// <summary>A grow-room animal was unlocked.</summary>
+    public static event Action<GrowAnimalData>? GrowAnimalUnlocked;
 
     /// <summary>The lane-move allowance changed.</summary>
     public static event Action? SwapTimeChanged;
@@ -138,6 +145,9 @@ public abstract class Events : Node
     /// <summary>Raises <see cref="NewAnimalUnlocked"/>.</summary>
     public static void OnNewAnimalUnlocked() => NewAnimalUnlocked?.Invoke();
 
+    /// <summary>Raises <see cref="NewAnimalUnlockedWithData"/>.</summary>
+    public static void OnNewAnimalUnlocked(AnimalData data) => NewAnimalUnlockedWithData?.Invoke(data);
+
     public static void OnCreateLevel(int waveCount) => CreateLevel?.Invoke(waveCount);
 
     public static void OnSpawnWave(int waveCount, int waveIndex) => SpawnWave?.Invoke(waveCount, waveIndex);
@@ -145,6 +155,8 @@ public abstract class Events : Node
     public static void OnOpenZoo() => OpenZoo?.Invoke();
 
     public static void OnExitZoo() => ExitZoo?.Invoke();
+
+    public static void OnGrowAnimalUnlocked(GrowAnimalData data) => GrowAnimalUnlocked?.Invoke(data);
 
     public static void OnSwapTimeChanged() => SwapTimeChanged?.Invoke();
 
@@ -193,10 +205,12 @@ public abstract class Events : Node
         AnimalLaneChanged = null;
         ReadyToPlay = null;
         NewAnimalUnlocked = null;
+        NewAnimalUnlockedWithData = null;
         CreateLevel = null;
         SpawnWave = null;
         OpenZoo = null;
         ExitZoo = null;
+        GrowAnimalUnlocked = null;
         SwapTimeChanged = null;
         UpgradableChanged = null;
         MasterCoinChanged = null;

@@ -1,4 +1,5 @@
 using Kavrin.Engine;
+using Kavrin.Engine.Rendering;
 
 namespace Kavrin;
 
@@ -23,6 +24,17 @@ public abstract class Node : Tweener
 
     /// <summary>Kills every sequence without completing it; overrides call this too.</summary>
     protected override void OnDisable() => StopTweens(reset: true, complete: false);
+
+    /// <summary>Gives the node's renderer <paramref name="mesh"/>, keeping the materials it had.</summary>
+    public virtual void SetMesh(ModelData mesh)
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer is null) return;
+        var materials = new Material[renderer.SlotCount];
+        for (int i = 0; i < materials.Length; i++) materials[i] = renderer.GetMaterial(i);
+        renderer.Model = mesh;
+        renderer.SetMaterials(materials);
+    }
 
     /// <summary>Pauses this node's sequences, then every node below it.</summary>
     public virtual void Pause()

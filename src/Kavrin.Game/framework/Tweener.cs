@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 
 namespace Kavrin;
@@ -17,8 +18,8 @@ public abstract class Tweener : Base
     /// <summary>Every sequence this node started and has not stopped, oldest first.</summary>
     private List<Sequence> sequences = new();
 
-    /// <summary>The other half of <see cref="sequences"/>'s swap in <see cref="StopTweens"/>.</summary>
-    private List<Sequence>? spareSequences = new();
+    /// <summary>The other half of <see cref="sequences"/>'s swap in <see cref="StopTweens"/>, made on first need.</summary>
+    private List<Sequence>? spareSequences;
 
     /// <summary>The tween most recently created by a tween step.</summary>
     private Tween? tween;
@@ -126,7 +127,8 @@ public abstract class Tweener : Base
     }
 
     /// <summary>Moves to a local position (an interface element: to an anchored position).</summary>
-    public virtual Tween Move(double time, Vector3 point) => AddStep(Transform.TweenLocalMove(point, (float)time));
+    public virtual Tween Move(double time, Vector3 point) =>
+        AddStep(Tween.To(GetPosition, SetPosition, point, (float)time).SetTarget(Transform));
 
     /// <inheritdoc cref="Move(double, Vector3)"/>
     public virtual Tween Move(double time, double x, double y, double z) => Move(time, new Vector3((float)x, (float)y, (float)z));
@@ -142,7 +144,7 @@ public abstract class Tweener : Base
     {
         var turn = local
             ? Transform.TweenLocalRotate(eulerDegrees, (float)time)
-            : Tween.To(() => Transform.Rotation, r => Transform.Rotation = r, Kavrin.Engine.EulerAngles.ToQuaternion(eulerDegrees), (float)time).SetTarget(Transform);
+            : Tween.To(() => Transform.Rotation, r => Transform.Rotation = r, EulerAngles.ToQuaternion(eulerDegrees), (float)time).SetTarget(Transform);
         return AddStep(turn);
     }
 
@@ -157,6 +159,14 @@ public abstract class Tweener : Base
     /// <inheritdoc cref="Shake(double, Vector3, int, double, bool)"/>
     public virtual Tween Shake(double time, double strength, int vibrato = 10, double randomness = 90, bool fadeOut = true) =>
         Shake(time, new Vector3((float)strength), vibrato, randomness, fadeOut);
+
+    /// <summary>Fades the node's visual to <paramref name="alpha"/>.</summary>
+    public virtual Tween Fade(double time, double alpha) =>
+        AddStep(Tween.To(GetFade, a => SetFade(a), (float)alpha, (float)time).SetTarget(this));
+
+    /// <summary>Fills the node's image to <paramref name="fill"/> (0 to 1).</summary>
+    public virtual Tween Progress(double time, double fill) =>
+        AddStep(Tween.To(GetProgress, f => SetProgress(f), (float)fill, (float)time).SetTarget(this));
 
     /// <summary>Feeds every value from <paramref name="from"/> to <paramref name="to"/> to <paramref name="setter"/>.</summary>
     public virtual Tween Value(double time, double from, double to, Action<float> setter) =>
@@ -185,6 +195,7 @@ public abstract class Tweener : Base
     /// </summary>
     public virtual void StopTweens(bool reset = true, bool complete = false)
     {
+        if (sequences.Count == 0) return;
         // Swapped out first, so sequences that completion callbacks start are tracked anew.
         var stopping = sequences;
         sequences = spareSequences ?? new List<Sequence>();

@@ -1,3 +1,5 @@
+using Kavrin.Application.Data;
+
 namespace Kavrin.Game.Tests.Framework;
 
 public sealed class EventsTests : IDisposable
@@ -82,5 +84,18 @@ public sealed class EventsTests : IDisposable
         Events.ZooAnimalCountdownFloor += (name, id, remaining) => received.Add((name, id, remaining));
         Events.OnZooAnimalCountdownFloor("Cat", 3, 12.5f);
         Assert.Equal(new[] { ("Cat", 3, 12.5f) }, received);
+    }
+
+    [Fact]
+    public void The_two_unlock_raises_reach_their_own_events()
+    {
+        var unlocked = new AnimalData { name = "Fox" };
+        Events.NewAnimalUnlocked += () => calls.Add("plain");
+        Events.NewAnimalUnlockedWithData += data => calls.Add($"with {data.name}");
+
+        Events.OnNewAnimalUnlocked();
+        Events.OnNewAnimalUnlocked(unlocked);
+
+        Assert.Equal(new[] { "plain", "with Fox" }, calls);
     }
 }

@@ -56,4 +56,20 @@ public class SingletonTests
         Assert.NotSame(old, Manager.instance);
         Assert.Same(fresh, Manager.instance);
     }
+
+    [Fact]
+    public void A_kept_instance_outlives_reloads_and_each_reloaded_copy_destroys_itself()
+    {
+        var host = new HeadlessHost();
+        host.LoadScene(new OneManagerScene());
+        var kept = Manager.instance;
+        kept.DontDestroyOnLoad();
+
+        host.Engine.Scenes.ReloadActiveScene();
+        host.Step();
+
+        Assert.Same(kept, Manager.instance);
+        Assert.False(kept.IsDestroyed);
+        Assert.Null(host.Engine.Scenes.ActiveScene.Find("manager"));
+    }
 }

@@ -167,4 +167,36 @@ public class TweenerTests
         Assert.False(child.isPaused);
         Assert.Equal(new[] { "child" }, calls);
     }
+
+    [Fact]
+    public void A_random_delay_waits_between_its_bounds()
+    {
+        var host = new HeadlessHost(seed: 21);
+        var node = MakeNode();
+        bool done = false;
+        node.Sequence(node.Delay(0.5, 1.0), node.Complete(() => done = true));
+
+        host.StepSeconds(0.45);
+        Assert.False(done);
+        host.StepSeconds(0.6);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void Rotate_reaches_local_or_world_angles()
+    {
+        var host = new HeadlessHost();
+        var parent = new SceneObject("turned");
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var local = MakeNode("local", parent.Transform);
+        var world = MakeNode("world", parent.Transform);
+
+        local.Sequence(local.Rotate(0.5, 0, 30, 0));
+        world.Sequence(world.Rotate(0.5, 0, 30, 0, local: false));
+        host.StepSeconds(0.6);
+
+        Assert.Equal(30f, local.GetRotationY(), 2);
+        Assert.Equal(30f, world.Transform.EulerAnglesWorld.Y, 2);
+        Assert.Equal(300f, world.GetRotationY(), 2);
+    }
 }
