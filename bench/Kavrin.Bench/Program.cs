@@ -13,8 +13,10 @@ public static class Program
             case "ui":
                 UIBenchmark.Run(Console.Out);
                 return 0;
+            case "visuals":
+                return VisualsBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals");
                 return 2;
         }
     }

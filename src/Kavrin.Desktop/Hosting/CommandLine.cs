@@ -21,6 +21,7 @@ internal static class CommandLine
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
+          --validate-content    check the content folder, print every problem, exit 0 when clean
           --help                show this text
 
         """;
@@ -35,6 +36,7 @@ internal static class CommandLine
             if (flag is "--help" or "-h") return CommandLineResult.Help();
             if (flag is "--mute") { options = options with { Mute = true }; continue; }
             if (flag is "--fps") { options = options with { ShowFps = true }; continue; }
+            if (flag is "--validate-content") { options = options with { ValidateContentOnly = true }; continue; }
             if (!TakesValue(flag)) return CommandLineResult.Fail($"unknown option '{flag}'");
             if (i + 1 >= args.Count) return CommandLineResult.Fail($"{flag} needs a value");
             string value = args[++i];

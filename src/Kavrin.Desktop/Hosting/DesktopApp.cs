@@ -1,3 +1,4 @@
+using Kavrin.Application.Data;
 using Kavrin.Desktop.Audio;
 using Kavrin.Desktop.Diagnostics;
 using Kavrin.Desktop.Input;
@@ -51,6 +52,17 @@ internal sealed class DesktopApp
             return 2;
         }
 
+        if (options.ValidateContentOnly)
+        {
+            if (contentRoot is null)
+            {
+                Console.Error.WriteLine("No content folder was found; give one with --content DIR");
+                return 1;
+            }
+            return ContentValidator.RunCommandLine(contentRoot, Console.Out);
+        }
+        if (SceneCatalog.NeedsGameData(options.SceneName) && !GameDataIsSound(contentRoot)) return 1;
+
         DataFolder dataFolder;
         try
         {
@@ -79,6 +91,20 @@ internal sealed class DesktopApp
         }
 
         return new DesktopApp(options, engine, contentRoot ?? "").RunWindow();
+    }
+
+    /// <summary>A broken data set stops the game with the full report rather than a crash mid-level.</summary>
+    private static bool GameDataIsSound(string? contentRoot)
+    {
+        if (contentRoot is null)
+        {
+            Log.Error("The game's content folder is missing; reinstall the game or give one with --content DIR");
+            return false;
+        }
+        var report = new ContentValidator().Validate(new ContentLoader(contentRoot));
+        if (report.IsClean) return true;
+        Log.Error($"The game's content in {contentRoot} is broken ({report.Problems.Count} problem(s)); nothing was changed in your saved progress:\n{report}");
+        return false;
     }
 
     private int RunWindow()

@@ -17,6 +17,9 @@ internal sealed record DesktopOptions
     /// <summary>Seed of the global random generator; null draws a fresh one.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Only check the content folder and report, without opening a window.</summary>
+    public bool ValidateContentOnly { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;

@@ -7,4 +7,7 @@ namespace Kavrin.Desktop.Hosting;
 internal static class SceneCatalog
 {
     public static IReadOnlyList<ISceneBuilder> Create() => [new ShowcaseScene()];
+
+    /// <summary>Whether the scene plays the game and so needs a sound data set; the showcase does not.</summary>
+    public static bool NeedsGameData(string sceneName) => sceneName != ShowcaseScene.SceneName;
 }

@@ -21,6 +21,9 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
     /// </summary>
     private const float ViewFractionPerWidth = 0.05f;
 
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
     private static readonly Vector4 ShadowColor = new(0.1f, 0.12f, 0.2f, 0.22f);
 
     private Vector3 eye;
@@ -39,6 +42,16 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
     {
         var material = renderer.GetMaterial(slot);
         return material.IsTransparent || (material.UsePartColors && renderer.Model!.IsSlotTranslucent(slot));
+    }
+
+    /// <summary>
+    /// Whether a slot's colours let what is behind show through, so it must not hide it in the
+    /// depth buffer; an opaque slot drawn late only because of its render queue still does.
+    /// </summary>
+    public static bool IsSlotTranslucent(MeshRenderer renderer, int slot)
+    {
+        var material = renderer.GetMaterial(slot);
+        return material.Albedo.A < 1f || (material.UsePartColors && renderer.Model!.IsSlotTranslucent(slot));
     }
 
     /// <summary>Draws the opaque parts (<paramref name="seeThrough"/> false) or the see-through ones.</summary>
@@ -79,20 +92,20 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
             var part = model.Parts[i];
             var material = renderer.GetMaterial(part.SlotIndex);
             // A shell behind a see-through part would show through it as a dark blot.
-            if (IsSeeThrough(part, material)) continue;
+            if (IsTranslucent(part, material)) continue;
             float width = MathF.Min(material.OutlineWidth, MaxOutlineWidth);
             if (part.SlotIndex == 0) width = MathF.Max(width, minimumWidth);
             if (width <= 0f) continue;
             if (!culling)
             {
-                Rlgl.SetCullFace(0); // front faces: only the pushed-out back shell shows
+                Rlgl.SetCullFace(CullFrontFaces); // only the pushed-out back shell shows
                 culling = true;
             }
             bool hardEdged = part.Shape is PrimitiveShape.Box or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
             shaders.SetFlat(WorldSpace.ToVector(material.OutlineColor), width * worldPerWidth, hardEdged);
             Raylib.DrawMesh(meshes.For(part.Shape, part.Size), shaders.FlatMaterial, WorldSpace.ToRay(PartMatrix(renderer, part) * world));
         }
-        if (culling) Rlgl.SetCullFace(1);
+        if (culling) Rlgl.SetCullFace(CullBackFaces);
     }
 
     /// <summary>A soft round shadow on the plane of the object's origin, as wide as the model.</summary>
@@ -109,6 +122,9 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
 
     private static bool IsSeeThrough(ModelPart part, Material material) =>
         material.IsTransparent || (material.UsePartColors && part.Color.A < 1f);
+
+    private static bool IsTranslucent(ModelPart part, Material material) =>
+        material.Albedo.A < 1f || (material.UsePartColors && part.Color.A < 1f);
 
     private void DrawPart(MeshRenderer renderer, ModelPart part, Material material, in Matrix4x4 world)
     {

@@ -56,10 +56,15 @@ internal sealed class RenderResources : IDisposable
 
     public bool HasSprite(string name) => sprites.ContainsKey(name);
 
+    /// <summary>Pictures of models, for the sprites named "model:NAME"; set by the world renderer that draws them.</summary>
+    public IconRenderer? Icons { get; set; }
+
     /// <summary>The sprite called <paramref name="name"/>; an unknown name is logged once and gets the plain <c>rounded</c> sprite.</summary>
     public Texture2D GetSprite(string name)
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
+        if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
+            return Icons.GetIcon(name[IconRenderer.SpritePrefix.Length..]);
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");
         return sprites["rounded"];
     }

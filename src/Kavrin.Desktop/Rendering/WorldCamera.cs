@@ -11,30 +11,35 @@ internal readonly record struct WorldCamera(
     float FieldOfView,
     float NearClip,
     float FarClip,
+    float Aspect,
     int CullingMask,
     Kavrin.Engine.Color Background)
 {
-    /// <summary>A fixed view over the battlefield, used while the scene has no camera.</summary>
-    public static WorldCamera Fallback { get; } = new(
-        new Vector3(0f, 6f, -7f),
-        Kavrin.Engine.Transform.LookRotation(new Vector3(0f, -6f, 8f), Vector3.UnitY),
-        40f,
-        0.1f,
-        200f,
-        Kavrin.Engine.Physics.Layers.AllMask,
-        new Kavrin.Engine.Color(0.56f, 0.8f, 0.96f));
+    public static WorldCamera From(Camera camera) => new(
+        camera.Transform.Position,
+        camera.Transform.Rotation,
+        camera.FieldOfView,
+        camera.NearClip,
+        camera.FarClip,
+        camera.Aspect,
+        camera.CullingMask,
+        camera.BackgroundColor);
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>The library's camera; its projection near and far planes are set by <see cref="Rlgl.SetClipPlanes"/>.</summary>
+    /// <summary>The library's camera for its view; <see cref="Projection"/> replaces the projection it sets up.</summary>
     public Camera3D ToRay() => new(
         WorldSpace.ToRay(Position),
         WorldSpace.ToRay(Position + Forward),
         WorldSpace.ToRay(Up),
         FieldOfView,
         CameraProjection.Perspective);
+
+    /// <summary>The projection in the library's layout, with this camera's aspect and clip planes.</summary>
+    public System.Numerics.Matrix4x4 Projection =>
+        Raymath.MatrixPerspective(FieldOfView * MathF.PI / 180f, Aspect, NearClip, FarClip);
 
     public bool Sees(int layer) => Kavrin.Engine.Physics.Layers.Contains(CullingMask, layer);
 }

@@ -27,20 +27,22 @@ internal sealed class WorldRenderer : IDisposable
     {
         painter = new ModelPainter(meshes, shaders);
         Icons = new IconRenderer(painter, new ContentLoader(resources.ContentRoot));
+        resources.Icons = Icons;
     }
 
     /// <summary>Pictures of models for the UI's "model:NAME" sprites, drawn with this renderer's meshes and shaders.</summary>
     public IconRenderer Icons { get; }
 
+    /// <summary>Clears to the main camera's background and draws what it sees; without a camera the frame is left as it is.</summary>
     public void Draw(EngineContext engine, int width, int height)
     {
-        var camera = ResolveCamera();
+        if (engine.Cameras.Main is not { } main || width <= 0 || height <= 0) return;
+        var camera = WorldCamera.From(main);
         Raylib.ClearBackground(WorldSpace.ToRay(camera.Background));
-        if (width <= 0 || height <= 0) return;
 
         var world = RenderWorld.Of(engine);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera.ToRay());
+        Rlgl.SetMatrixProjection(camera.Projection);
         painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
 
         DrawOpaque(world.Renderers, camera);
@@ -63,9 +65,6 @@ internal sealed class WorldRenderer : IDisposable
         shaders.Dispose();
         meshes.Dispose();
     }
-
-    /// <summary>The camera to draw through; a fixed view until the scene provides its own.</summary>
-    private static WorldCamera ResolveCamera() => WorldCamera.Fallback;
 
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldCamera camera)
     {
@@ -99,12 +98,10 @@ internal sealed class WorldRenderer : IDisposable
         {
             var item = sorted[i];
             var world = item.Renderer.Transform.WorldMatrix;
-            // Opaque colours drawn late (a raised queue) still write depth; see-through ones do not.
-            var material = item.Renderer.GetMaterial(item.Slot);
-            bool seeThrough = material.Albedo.A < 1f || (material.UsePartColors && item.Renderer.Model!.IsSlotTranslucent(item.Slot));
-            if (seeThrough) Rlgl.DisableDepthMask();
+            bool translucent = ModelPainter.IsSlotTranslucent(item.Renderer, item.Slot);
+            if (translucent) Rlgl.DisableDepthMask();
             painter.DrawSeeThroughSlot(item.Renderer, item.Slot, world);
-            if (seeThrough) Rlgl.EnableDepthMask();
+            if (translucent) Rlgl.EnableDepthMask();
         }
     }
 

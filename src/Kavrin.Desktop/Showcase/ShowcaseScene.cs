@@ -13,7 +13,9 @@ internal sealed class ShowcaseScene : ISceneBuilder
     private static readonly Lazy<AudioClip> Music = new(Synthesizer.MusicLoop);
     private static readonly Lazy<AudioClip> Pop = new(Synthesizer.Pop);
 
-    public string Name => "Showcase";
+    public const string SceneName = "Showcase";
+
+    public string Name => SceneName;
 
     public void Build(Scene scene)
     {

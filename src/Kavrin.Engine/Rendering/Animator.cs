@@ -108,7 +108,7 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Advances the motion by <paramref name="deltaTime"/> seconds and writes the pose.</summary>
-    public void Advance(float deltaTime)
+    private void Advance(float deltaTime)
     {
         if (attackRemaining > 0f) attackRemaining = MathF.Max(0f, attackRemaining - deltaTime);
         var state = State;

@@ -121,7 +121,7 @@ public sealed class ParticleSystem : Behaviour
     public void Clear() => count = 0;
 
     /// <summary>Advances the effect by <paramref name="deltaTime"/> seconds.</summary>
-    public void Simulate(float deltaTime)
+    private void Simulate(float deltaTime)
     {
         Age(deltaTime);
         if (emitting) Emit(deltaTime);

@@ -58,12 +58,15 @@ public sealed class AnimalsManagerTests
     {
         StartWithCatalogue();
         int announced = 0;
-        Events.NewAnimalUnlocked += () => announced++;
+        var heard = new List<string>();
+        Events.NewAnimalUnlocked += () => { announced++; heard.Add("plain"); };
+        Events.NewAnimalUnlockedWithData += data => heard.Add(data.name);
         AnimalsManager.GetAnimalByLevel(3)!.UnlockNotEvent();
         Assert.Equal(0, announced);
         var bunny = AnimalsManager.GetAnimalByLevel(2)!;
         bunny.Unlock();
         Assert.Equal(1, announced);
+        Assert.Equal(new[] { "plain", bunny.name }, heard);
         Assert.Equal(1, StorageManager.GetInt(bunny.name + "_isUnlocked", 0));
         Assert.Equal(3, AnimalsManager.GetMaxUnlocked());
         Assert.Same(AnimalsManager.GetAnimalByLevel(3), AnimalsManager.GetMaxUnlockedAnimal());

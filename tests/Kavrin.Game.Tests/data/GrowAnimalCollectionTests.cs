@@ -47,7 +47,10 @@ public sealed class GrowAnimalCollectionTests
         TestGame.Start();
         var collection = TwoAnimals();
         Assert.False(collection.IsAllUnlocked());
+        bool flagWhenAnnounced = true;
+        Events.GrowAnimalUnlocked += _ => flagWhenAnnounced = DataManager.hasNewGrowAnimalUnlocked;
         collection.growAnimalDatas[1].Unlock();
+        Assert.False(flagWhenAnnounced);
         Assert.Equal(new[] { "Owl" }, collection.GetUnlockedGrowAnimalDatas().Select(g => g.name));
         Assert.True(DataManager.hasNewGrowAnimalUnlocked);
         collection.growAnimalDatas[0].Unlock();

@@ -43,6 +43,7 @@ public sealed class AnimalData
     {
         UnlockNotEvent();
         Events.OnNewAnimalUnlocked();
+        Events.OnNewAnimalUnlocked(this);
     }
 
     /// <summary>Stores the unlock without announcing it.</summary>

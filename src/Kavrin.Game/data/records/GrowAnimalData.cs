@@ -47,6 +47,7 @@ public sealed class GrowAnimalData
     public void Unlock()
     {
         StorageManager.SetInt(UnlockKey, 1);
+        Events.OnGrowAnimalUnlocked(this);
         DataManager.hasNewGrowAnimalUnlocked = true;
     }
 
