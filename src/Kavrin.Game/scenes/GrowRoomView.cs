@@ -81,7 +81,7 @@ public static class GrowRoomView
 
         var hints = new SceneObject("GrowRoomHints", root.Transform).AddComponent<Canvas>();
         var thumb = new SceneObject("Thumb", room.syringe.handle).Transform;
-        thumb.LocalPosition = new Vector3(0f, SyringeModels.ThumbOffset, 0f);
+        thumb.LocalPosition = new Vector3(0f, GrowRoomModels.ThumbOffset, 0f);
         room.tutorialTakeDna = BuildHint(hints, "TakeDnaHint", thumb, "arrow_up", TakeHandStart, TakeStroke);
         room.tutorialPushDna = BuildHint(hints, "PushDnaHint", thumb, "arrow_left", PushHandStart, PushStroke);
 
@@ -123,7 +123,7 @@ public static class GrowRoomView
         obj.Transform.LocalPosition = Syringe.TubePosition + new Vector3(0f, -NeedleDepthInTube, 0f);
         obj.AddComponent(new MeshRenderer { Shadows = false });
         var tube = obj.AddComponent<DnaTube>();
-        tube.liquid = Liquid(obj.Transform, "TubeLiquid", SyringeModels.TubeLiquidBottom, SyringeModels.TubeLiquidRadius, SyringeModels.TubeLiquidHeight);
+        tube.liquid = Liquid(obj.Transform, "TubeLiquid", GrowRoomModels.TubeLiquidBottom, GrowRoomModels.TubeLiquidRadius, GrowRoomModels.TubeLiquidHeight);
         tube.liquid.Level = Syringe.TubeFullLevel;
         return tube;
     }
@@ -134,16 +134,16 @@ public static class GrowRoomView
         obj.Transform.LocalPosition = SyringeStart;
         var syringe = obj.AddComponent<Syringe>();
         syringe.dnaTube = tube;
-        syringe.liquid = Liquid(obj.Transform, "SyringeLiquid", SyringeModels.BarrelBottom, SyringeModels.BarrelLiquidRadius, SyringeModels.BarrelLiquidHeight);
+        syringe.liquid = Liquid(obj.Transform, "SyringeLiquid", GrowRoomModels.BarrelBottom, GrowRoomModels.BarrelLiquidRadius, GrowRoomModels.BarrelLiquidHeight);
 
         var handle = new SceneObject("Handle", obj.Transform);
         handle.Transform.LocalPosition = new Vector3(0f, Syringe.HandlePushed, 0f);
-        handle.AddComponent(new MeshRenderer(SyringeModels.Plunger) { Shadows = false });
+        handle.AddComponent(new MeshRenderer(GrowRoomModels.Plunger) { Shadows = false });
         syringe.handle = handle.Transform;
 
         // Drawn after the liquid, so the see-through barrel tints what is inside it.
         var barrel = new SceneObject("Barrel", obj.Transform);
-        barrel.AddComponent(new MeshRenderer(SyringeModels.Barrel) { Shadows = false });
+        barrel.AddComponent(new MeshRenderer(GrowRoomModels.Barrel) { Shadows = false });
         return syringe;
     }
 
@@ -192,7 +192,7 @@ public static class GrowRoomView
         var obj = new SceneObject(name, parent);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = size;
-        var renderer = obj.AddComponent(new MeshRenderer(SyringeModels.UnitBox) { Shadows = false });
+        var renderer = obj.AddComponent(new MeshRenderer(GrowRoomModels.UnitBox) { Shadows = false });
         renderer.Material!.SetColor(MaterialProperty.BaseColor, color);
     }
 }

@@ -9,7 +9,7 @@ namespace Kavrin.Application.Scenes;
 /// plunger (origin at the thumb rest) and a unit box for the lab. Sizes match the syringe's
 /// plunger travel and the shipped DNA tube.
 /// </summary>
-public static class SyringeModels
+public static class GrowRoomModels
 {
     /// <summary>The barrel's floor, above a needle long enough to reach into the tube.</summary>
     public const float BarrelBottom = 0.85f;
