@@ -1,6 +1,8 @@
 using System.Numerics;
+using Kavrin.Application.Entities;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
+using static Kavrin.Application.Entities.ModelKit;
 
 namespace Kavrin.Application.Scenes;
 
@@ -31,40 +33,29 @@ public static class GrowRoomModels
     private static readonly Color Plastic = Color.FromHex("#ECEFF1");
     private static readonly Color Accent = Color.FromHex("#4DB6AC");
 
-    public static readonly ModelData Barrel = Model("Syringe",
+    public static readonly ModelData Barrel = Build("Syringe",
         Part(PrimitiveShape.Cylinder, new(0f, 0.39f, 0f), new(0.026f, 0.78f, 0.026f), Steel),
         Part(PrimitiveShape.Cone, new(0f, BarrelBottom - 0.04f, 0f), new(0.12f, 0.08f, 0.12f), Accent),
-        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + BarrelLength * 0.5f, 0f), new(0.27f, BarrelLength, 0.27f), Glass, "glass"),
-        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + 0.25f, 0f), new(0.276f, 0.012f, 0.276f), Accent.WithAlpha(0.8f), "marks"),
-        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + 0.5f, 0f), new(0.276f, 0.012f, 0.276f), Accent.WithAlpha(0.8f), "marks"),
-        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + 0.75f, 0f), new(0.276f, 0.012f, 0.276f), Accent.WithAlpha(0.8f), "marks"),
+        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + BarrelLength * 0.5f, 0f), new(0.27f, BarrelLength, 0.27f), Glass),
+        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + 0.25f, 0f), new(0.276f, 0.012f, 0.276f), Accent.WithAlpha(0.8f)),
+        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + 0.5f, 0f), new(0.276f, 0.012f, 0.276f), Accent.WithAlpha(0.8f)),
+        Part(PrimitiveShape.Cylinder, new(0f, BarrelBottom + 0.75f, 0f), new(0.276f, 0.012f, 0.276f), Accent.WithAlpha(0.8f)),
         Part(PrimitiveShape.Box, new(0f, BarrelBottom + BarrelLength + 0.01f, 0f), new(0.52f, 0.04f, 0.15f), Accent));
 
     /// <summary>
     /// The plunger, its origin at the handle's height: pushed in, its stopper sits on the
     /// barrel's floor and its thumb rest just clears the barrel's top.
     /// </summary>
-    public static readonly ModelData Plunger = Model("Plunger",
+    public static readonly ModelData Plunger = Build("Plunger",
         Part(PrimitiveShape.Cylinder, new(0f, StopperOffset + 0.03f, 0f), new(0.25f, 0.06f, 0.25f), Rubber),
         Part(PrimitiveShape.Cylinder, new(0f, StopperOffset + (BarrelLength + 0.06f) * 0.5f, 0f), new(0.07f, BarrelLength + 0.06f, 0.07f), Plastic),
         Part(PrimitiveShape.Cylinder, new(0f, StopperOffset + BarrelLength + 0.08f, 0f), new(0.32f, 0.05f, 0.32f), Accent));
 
     /// <summary>The stopper's floor below the handle's origin.</summary>
-    private const float StopperOffset = BarrelBottom - Entities.Syringe.HandlePushed;
+    private const float StopperOffset = BarrelBottom - Syringe.HandlePushed;
 
     /// <summary>The thumb rest above the handle's origin, where the hints point.</summary>
     public const float ThumbOffset = StopperOffset + BarrelLength + 0.08f;
 
-    public static readonly ModelData UnitBox = Model("UnitBox", Part(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Color.White));
-
-    private static ModelPart Part(PrimitiveShape shape, Vector3 offset, Vector3 size, Color color, string slot = ModelData.MainSlot) =>
-        new() { Shape = shape, Offset = offset, Size = size, Color = color, Slot = slot };
-
-    private static ModelData Model(string name, params ModelPart[] parts)
-    {
-        var model = new ModelData { Name = name };
-        model.Parts.AddRange(parts);
-        model.OnDeserialized();
-        return model;
-    }
+    public static readonly ModelData UnitBox = Build("UnitBox", Part(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Color.White));
 }

@@ -54,14 +54,17 @@ public static class GrowRoomView
     /// <summary>Where each hint's hand starts, in canvas units from the plunger's thumb rest.</summary>
     public static readonly Vector2 TakeHandStart = new(10f, -20f), PushHandStart = new(20f, 10f);
 
-    /// <summary>Builds the room as a root object and returns its controller.</summary>
-    public static GrowRoom Build()
+    /// <summary>
+    /// Builds the room as a root object and returns its controller; <paramref name="camera"/> is
+    /// the room's camera, for the camera manager to switch.
+    /// </summary>
+    public static GrowRoom Build(out SceneCamera camera)
     {
         var root = new SceneObject("GrowRoom");
         root.Transform.LocalPosition = RoomPosition;
         var room = root.AddComponent<GrowRoom>();
 
-        BuildCamera(root.Transform);
+        camera = BuildCamera(root.Transform);
         BuildLab(root.Transform);
 
         var cellRoot = new SceneObject("CellRoot", root.Transform);
@@ -89,14 +92,13 @@ public static class GrowRoomView
         return room;
     }
 
-    private static void BuildCamera(Transform parent)
+    private static SceneCamera BuildCamera(Transform parent)
     {
         var obj = new SceneObject("GrowCamera", parent);
         obj.Transform.LocalPosition = CameraPosition;
         obj.Transform.LookAt(RoomPosition + CameraTarget);
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.BackgroundColor = SkyColor;
+        obj.AddComponent(new Camera { FieldOfView = CameraFieldOfView, BackgroundColor = SkyColor });
+        return obj.AddComponent<SceneCamera>();
     }
 
     private static void BuildLab(Transform parent)
@@ -110,10 +112,8 @@ public static class GrowRoomView
         {
             var model = CellModel.LoadModel(ShelfVials[i]);
             if (model is null) continue;
-            var vial = new SceneObject(ShelfVials[i], parent);
-            vial.Transform.LocalPosition = ShelfPosition + new Vector3((i - (ShelfVials.Length - 1) * 0.5f) * ShelfVialSpacing, 0f, 0f);
-            vial.Transform.LocalScale = new Vector3(0.8f);
-            vial.AddComponent(new MeshRenderer(model) { Shadows = false });
+            var offset = new Vector3((i - (ShelfVials.Length - 1) * 0.5f) * ShelfVialSpacing, 0f, 0f);
+            ModelKit.AddModel(parent, model, ShelfPosition + offset, 0.8f).Shadows = false;
         }
     }
 
@@ -189,10 +189,10 @@ public static class GrowRoomView
 
     private static void Solid(Transform parent, string name, Vector3 position, Vector3 size, Color color)
     {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = size;
-        var renderer = obj.AddComponent(new MeshRenderer(GrowRoomModels.UnitBox) { Shadows = false });
+        var renderer = ModelKit.AddModel(parent, GrowRoomModels.UnitBox, position);
+        renderer.SceneObject.Name = name;
+        renderer.Transform.LocalScale = size;
+        renderer.Shadows = false;
         renderer.Material!.SetColor(MaterialProperty.BaseColor, color);
     }
 }

@@ -16,7 +16,8 @@ public sealed class LiquidVolume : Behaviour
     private const float FoamThickness = 0.025f;
 
     /// <summary>One unit tall and wide, standing on y = 0; every layer is this, scaled.</summary>
-    private static readonly ModelData Column = CreateColumn();
+    private static readonly ModelData Column =
+        ModelKit.Build("LiquidColumn", ModelKit.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), Vector3.One, Color.White));
 
     private float level;
     private float radius = 0.1f;
@@ -131,19 +132,5 @@ public sealed class LiquidVolume : Behaviour
         // A zero scale would make the layer's matrix singular; an empty layer is hidden instead.
         transform.LocalScale = new Vector3(diameter, MathF.Max(height, 1e-4f), diameter);
         layer.Material!.SetColor(MaterialProperty.BaseColor, color);
-    }
-
-    private static ModelData CreateColumn()
-    {
-        var model = new ModelData
-        {
-            Name = "LiquidColumn",
-            Parts =
-            {
-                new ModelPart { Shape = PrimitiveShape.Cylinder, Offset = new Vector3(0f, 0.5f, 0f), Size = Vector3.One, Color = Color.White },
-            },
-        };
-        model.OnDeserialized();
-        return model;
     }
 }

@@ -4,6 +4,8 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
+using Kavrin.Engine.Audio;
+using Kavrin.Engine.Content;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
 using Kavrin.Game.Tests.Fixtures;
@@ -25,6 +27,15 @@ internal sealed class GrowRoomFixture
     public int ReadyCount { get; private set; }
 
     public GrowAnimalCollection Collection => AnimalsManager.GetGrowAnimalCollection();
+
+    /// <summary>Whether the event sound <paramref name="soundName"/> has been played.</summary>
+    public bool Played(string soundName)
+    {
+        var clip = SoundLibrary.Get(soundName)!.Name;
+        foreach (var play in ((RecordingAudioDevice)Host.Engine.Audio).Plays)
+            if (play.Clip.Name == clip) return true;
+        return false;
+    }
 
     /// <summary>
     /// A launch on <paramref name="store"/> after <paramref name="prepare"/> has set the stored
@@ -82,10 +93,10 @@ internal sealed class GrowRoomFixture
         {
             var managers = new SceneObject("Managers");
             managers.AddComponent<StatesManager>();
-            managers.AddComponent<SoundManager>();
             var ui = managers.AddComponent<UIManager>();
             ui.homeScreen = managers.AddComponent<Home>();
-            fixture.Room = GrowRoomView.Build();
+            ServicesSetup.BuildSoundManager(Resources.Load<SoundCollection>(ContentPaths.SoundCollection));
+            fixture.Room = GrowRoomView.Build(out _);
         }
     }
 }

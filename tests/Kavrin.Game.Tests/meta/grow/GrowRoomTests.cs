@@ -105,7 +105,7 @@ public sealed class GrowRoomTests
         Assert.False(room.Room.dna.ActiveSelf);
         Assert.Equal(grown.cells[1], CellShown(room));
         Assert.Equal(1f / (grown.cells.Count - 1), HomeProgress(), 5);
-        Assert.Contains("completeStep", SoundManager.instance.played);
+        Assert.True(room.Played(SoundManager.instance.soundCollection.completeStep));
     }
 
     public static TheoryData<string, float, float> IgnoredStrokes => new()
@@ -195,7 +195,7 @@ public sealed class GrowRoomTests
             Assert.NotNull(animal);
             Assert.True(animal!.SceneObject.ActiveSelf);
             Assert.Equal(AnimatorState.Dance, animal.SceneObject.GetComponent<Animator>()!.State);
-            Assert.Contains("finalStepDone", SoundManager.instance.played);
+            Assert.True(room.Played(SoundManager.instance.soundCollection.finalStepDone));
         }
 
         var expected = Enumerable.Range(0, stages).Select(i => i / (float)(stages - 1));
