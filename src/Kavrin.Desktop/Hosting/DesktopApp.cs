@@ -1,4 +1,5 @@
 using Kavrin.Application.Data;
+using Kavrin.Application.Scenes;
 using Kavrin.Desktop.Audio;
 using Kavrin.Desktop.Diagnostics;
 using Kavrin.Desktop.Input;
@@ -7,6 +8,7 @@ using Kavrin.Desktop.Showcase;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -79,6 +81,10 @@ internal sealed class DesktopApp
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Random seed {seed} (replay with --seed {seed})");
+        AdSimulation.Mode = options.Ads;
+        AdSimulation.Seed = seed;
+        using var analytics = AnalyticsFileSink.Open(dataFolder);
+        AnalyticsJournal.Sink = analytics;
         var engine = new EngineContext(seed, store);
         if (contentRoot is not null) engine.Content = new ContentLoader(contentRoot);
 
@@ -131,7 +137,8 @@ internal sealed class DesktopApp
             using var canvas = new CanvasRenderer(resources);
             var showcase = new ShowcaseView(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
-            engine.Scenes.LoadScene(options.SceneName);
+            if (options.Level is { } level) DeveloperStart.Enter(level);
+            else engine.Scenes.LoadScene(options.SceneName);
             return Loop(audio, world, canvas, showcase, fps);
         }
         finally
@@ -155,6 +162,7 @@ internal sealed class DesktopApp
                 engine.SendApplicationPause(background);
             }
             mouse.Poll(engine.Input);
+            if (options.Level is not null) DeveloperKeys.Poll();
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
             // Each hook error was logged as it happened; the list must not grow for a whole session.

@@ -20,6 +20,9 @@ public static class Synthesizer
     /// <summary>Bars of four beats in <see cref="CalmMusicLoop"/>.</summary>
     public const int CalmMusicBars = 8;
 
+    /// <summary>The chord tones the calm loop's pad holds: root, third and seventh.</summary>
+    private static readonly int[] PadTones = [0, 1, 3];
+
     /// <summary>How many merge sounds differ in pitch before the timbre changes.</summary>
     private const int MergePitches = 10;
 
@@ -268,8 +271,9 @@ public static class Synthesizer
         {
             float barStart = b * bar;
             var chord = chords[b % chords.Length];
-            foreach (int note in chord)
-                buffer.Add(new Tone { Start = barStart, Duration = bar + 0.6f, Frequency = Note(note), Timbre = Timbres.Pad, Gain = 0.12f, Attack = 0.6f, Release = 0.9f, VibratoRate = 0.3f, VibratoDepth = 0.002f });
+            // The pad leaves out the fifth: root, third and seventh carry the colour at a third less cost.
+            foreach (int tone in PadTones)
+                buffer.Add(new Tone { Start = barStart, Duration = bar + 0.4f, Frequency = Note(chord[tone]), Timbre = Timbres.Pad, Gain = 0.14f, Attack = 0.6f, Release = 0.8f });
             buffer.Add(new Tone { Start = barStart, Duration = beat * 2.5f, Frequency = Note(chord[0] - 12), Timbre = Timbres.Pluck, Gain = 0.28f, Attack = 0.02f, Decay = 0.7f, Release = 0.3f });
             buffer.Add(new Tone { Start = barStart + beat * 2f, Duration = beat * 1.8f, Frequency = Note(chord[2] - 12), Timbre = Timbres.Pluck, Gain = 0.2f, Attack = 0.02f, Decay = 0.6f, Release = 0.3f });
             int lift = b < CalmMusicBars / 2 ? 12 : 24;
@@ -277,7 +281,7 @@ public static class Synthesizer
             {
                 float start = barStart + eighth * beat * 0.5f;
                 if (arpeggio[eighth] >= 0)
-                    buffer.Add(new Tone { Start = start, Duration = beat * 1.4f, Frequency = Note(chord[arpeggio[eighth]] + lift), Timbre = Timbres.Glass, Gain = 0.16f, Attack = 0.01f, Decay = 0.35f, Release = 0.2f });
+                    buffer.Add(new Tone { Start = start, Duration = beat, Frequency = Note(chord[arpeggio[eighth]] + lift), Timbre = Timbres.Glass, Gain = 0.16f, Attack = 0.01f, Decay = 0.3f, Release = 0.2f });
                 buffer.Add(new Noise { Start = start, Duration = 0.07f, Gain = 0.03f, HighPass = true, CutoffStart = 8000f, Attack = 0.02f, Decay = 0.03f, Release = 0.02f, Seed = 700 + b * 8 + eighth });
             }
         }
