@@ -44,7 +44,7 @@ internal sealed class GrowRoomFixture
     public static GrowRoomFixture Start(IKeyValueStore? store = null, Action? prepare = null, bool firstRun = false)
     {
         var host = TestGame.Start(store ?? new MemoryKeyValueStore());
-        LevelManager.ResetProcessState();
+        PendingUIManagerCalls.Reset();
         host.Engine.MakeCurrent();
         AnimalsManager.Initialize();
         if (!firstRun) AnimalsManager.IsFirstShowCell = false;
@@ -91,12 +91,11 @@ internal sealed class GrowRoomFixture
 
         public void Build(Kavrin.Engine.Scene scene)
         {
-            var managers = new SceneObject("Managers");
-            managers.AddComponent<StatesManager>();
-            var ui = managers.AddComponent<UIManager>();
-            ui.homeScreen = managers.AddComponent<Home>();
-            ServicesSetup.BuildSoundManager(Resources.Load<SoundCollection>(ContentPaths.SoundCollection));
-            fixture.Room = GrowRoomView.Build(out _);
+            new MainScene().Build(scene);
+            fixture.Room = GrowRoomView.Build(out var camera);
+            var cameras = CameraManager.instance;
+            SceneObject.Destroy(cameras.growCamera.SceneObject);
+            cameras.growCamera = camera;
         }
     }
 }

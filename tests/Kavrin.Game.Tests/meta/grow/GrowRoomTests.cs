@@ -244,16 +244,16 @@ public sealed class GrowRoomTests
         room.Host.StepUntil(() => room.Room.cellModel!.SceneObject.Name == nextStage, maxFrames: 600, what: "grown a stage");
         room.Host.StepSeconds(1.9);
         Assert.Equal(0, room.ReadyCount);
-        Assert.DoesNotContain("rate", UIManager.instance.calls);
+        Assert.DoesNotContain("rate", PendingUIManagerCalls.calls);
 
         room.Host.StepSeconds(0.2);
         Assert.Equal(1, room.ReadyCount);
-        Assert.Contains("rate", UIManager.instance.calls);
+        Assert.Contains("rate", PendingUIManagerCalls.calls);
         Assert.Equal(1, LevelManager.showRateLevel);
 
         var again = GrowRoomFixture.Start(store, WonFirstLevel);
         again.Inject();
-        Assert.DoesNotContain("rate", UIManager.instance.calls);
+        Assert.DoesNotContain("rate", PendingUIManagerCalls.calls);
     }
 
     [Fact]
