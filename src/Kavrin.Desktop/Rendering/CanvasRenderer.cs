@@ -28,6 +28,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         // The event system hits what was laid out for the window it knows; keep that the window drawn into.
         if (engine.Display.Width != width || engine.Display.Height != height) engine.Display.SetSize(width, height);
         painter.Use(resources.Font);
+        PrepareIcons(engine);
 
         // Flipped frames would otherwise have their triangles culled.
         Rlgl.DrawRenderBatchActive();
@@ -53,6 +54,19 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
     }
 
     public void Dispose() { }
+
+    /// <summary>Renders model icons before any canvas is drawn: rendering one sets up its own target and view, which must not happen mid-canvas.</summary>
+    private void PrepareIcons(EngineContext engine)
+    {
+        var canvases = engine.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            drawList.Build(canvases[c]);
+            for (int i = 0; i < drawList.Count; i++)
+                if (drawList[i].Graphic is UIImage { Sprite: { } name } && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
+                    resources.GetSprite(name);
+        }
+    }
 
     private void DrawWorldTexts(EngineContext engine)
     {
