@@ -268,7 +268,7 @@ public class GrowRoom : Node
         var grown = Collection.GetCurrentGrowAnimalData();
         int stages = grown?.cells.Count ?? 0;
         float progress = stages > 1 ? Collection.CurrentGrowCell / (float)(stages - 1) : 1f;
-        UIManager.instance.GetHomeScreen().SetCellProgress(progress);
+        UIManager.instance.GetHomeScreen()?.SetCellProgress(progress);
     }
 
     protected virtual void OnOpenZoo()

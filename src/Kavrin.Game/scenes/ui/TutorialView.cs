@@ -4,7 +4,6 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.UI;
-using static Kavrin.Application.Scenes.PanelKit;
 
 namespace Kavrin.Application.Scenes;
 
@@ -30,36 +29,38 @@ public static class TutorialView
     public static readonly Vector2 HandPivot = new(0.42f, 0.95f);
 
     public static readonly Vector2 HintPosition = new(-260f, 410f), HintSize = new(520f, 120f);
-    public static readonly Color UsedShade = Color.FromHex("#1B153080");
+    public static readonly Color UsedShade = UiPalette.Backdrop.WithAlpha(0.5f);
 
     /// <summary>Builds the overlay under <paramref name="parent"/>, everything hidden until the tutorial arms.</summary>
     public static TutorialsManager Build(Transform parent)
     {
-        var root = Fill(parent, "Tutorial");
+        var root = UiKit.Stretch("Tutorial", parent);
+        var content = UiKit.Content(root.Transform);
         var manager = root.SceneObject.AddComponent<TutorialsManager>();
         var buttons = AnimalSpawnPanelView.SpawnButtonPositions;
         var buttonSize = AnimalSpawnPanelView.SpawnButtonSize;
 
-        var blockDrag = Fill(root.Transform, "BlockDrag");
+        var blockDrag = UiKit.Stretch("BlockDrag", content);
         blockDrag.SizeDelta = new Vector2(0f, -BattlefieldBottom);
         blockDrag.AnchoredPosition = new Vector2(0f, BattlefieldBottom * 0.5f);
-        blockDrag.SceneObject.AddComponent<UIImage>().Color = Color.Clear;
+        blockDrag.SceneObject.AddComponent(new UIImage { Color = Color.Clear });
         manager.blockDrag = blockDrag.SceneObject;
 
-        manager.blockButtonsRight = Blocker(root.Transform, "BlockButtonsRight", Bottom, RightBlockPosition, RightBlockSize).SceneObject;
-        manager.blockFirstSpawn = Panel(root.Transform, "BlockFirstSpawn", Bottom, buttons[0], buttonSize, UsedShade, 38f).SceneObject;
-        manager.blockSecondSpawn = Panel(root.Transform, "BlockSecondSpawn", Bottom, buttons[1], buttonSize, UsedShade, 38f).SceneObject;
-        manager.handSpawn1 = TappingHand(root.Transform, "HandSpawn1", buttons[0] + SpawnHandOffset);
-        manager.handSpawn2 = TappingHand(root.Transform, "HandSpawn2", buttons[1] + SpawnHandOffset);
+        manager.blockButtonsRight = UiKit.Image(content, "BlockButtonsRight", UiKit.Bottom, RightBlockPosition, RightBlockSize, Color.Clear).SceneObject;
+        float corner = buttonSize.Y * UiKit.Roundness;
+        manager.blockFirstSpawn = UiKit.Image(content, "BlockFirstSpawn", UiKit.Bottom, buttons[0], buttonSize, UsedShade, corner).SceneObject;
+        manager.blockSecondSpawn = UiKit.Image(content, "BlockSecondSpawn", UiKit.Bottom, buttons[1], buttonSize, UsedShade, corner).SceneObject;
+        manager.handSpawn1 = TappingHand(content, "HandSpawn1", buttons[0] + SpawnHandOffset);
+        manager.handSpawn2 = TappingHand(content, "HandSpawn2", buttons[1] + SpawnHandOffset);
 
-        var hint = Panel(root.Transform, "SpawnTutorial", Bottom, HintPosition, HintSize, Ink.WithAlpha(0.85f), 50f);
+        var hint = UiKit.Image(content, "SpawnTutorial", UiKit.Bottom, HintPosition, HintSize, UiPalette.Ink.WithAlpha(0.85f), HintSize.Y * 0.4f);
         hint.RaycastTarget = false;
-        Label(hint.Transform, "Text", "Tap for more animals!", Centre, Vector2.Zero, HintSize - new Vector2(40f, 20f), 50f);
+        UiKit.Title(hint.Transform, "Text", UiKit.Center, Vector2.Zero, HintSize - new Vector2(40f, 20f), "Tap for more animals!", 50f);
         manager.spawnTutorial = hint.SceneObject;
 
-        var hand = Sprite(root.Transform, "Hand", "hand", Centre, Vector2.Zero, HandSize);
+        var hand = UiKit.Icon(content, "Hand", UiKit.Center, Vector2.Zero, HandSize.X, "hand");
         hand.GetComponent<RectTransform>()!.Pivot = HandPivot;
-        manager.hand = hand.SceneObject.AddComponent<TutorialHand>();
+        manager.hand = hand.SceneObject.AddComponent<PlainNode>();
 
         foreach (var node in new[] { manager.blockDrag, manager.blockButtonsRight, manager.blockFirstSpawn, manager.blockSecondSpawn, manager.handSpawn1, manager.handSpawn2, manager.spawnTutorial, manager.hand.SceneObject })
             node.SetActive(false);
@@ -73,7 +74,7 @@ public static class TutorialView
     /// <summary>A hand over a spawn button that taps it again and again.</summary>
     private static SceneObject TappingHand(Transform parent, string name, Vector2 position)
     {
-        var hand = Sprite(parent, name, "hand", Bottom, position, HandSize);
+        var hand = UiKit.Icon(parent, name, UiKit.Bottom, position, HandSize.X, "hand");
         hand.GetComponent<RectTransform>()!.Pivot = HandPivot;
         hand.SceneObject.AddComponent<GestureHint>().stroke = new Vector2(0f, -36f);
         return hand.SceneObject;

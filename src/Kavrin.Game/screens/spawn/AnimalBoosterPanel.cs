@@ -4,7 +4,7 @@ using Kavrin.Application.Managers;
 using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
-using Treloon.Ads;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Application.Screens;
 
@@ -18,6 +18,9 @@ public class AnimalBoosterPanel : Node
 {
     /// <summary>Animals on one page.</summary>
     public const int AnimalsPerPage = 3;
+
+    /// <summary>What the ability box says while no animal has been grown yet.</summary>
+    public const string NothingGrownText = "Grow a special animal in the lab, then take its booster into battle!";
 
     /// <summary>The window's height below its place as it starts sliding in.</summary>
     private const float SlideFrom = -1000f;
@@ -35,7 +38,7 @@ public class AnimalBoosterPanel : Node
     public Text abilityText = null!;
 
     /// <summary>The window that slides in.</summary>
-    public PanelWindow panel = null!;
+    public PlainNode panel = null!;
 
     public List<BoosterAnimalUI> boosterAnimalUIs = new();
 
@@ -54,7 +57,7 @@ public class AnimalBoosterPanel : Node
         Time.timeScale = 0f;
     }
 
-    /// <summary>Lays out the grown animals three to a page and chooses the first.</summary>
+    /// <summary>Lays out the grown animals three to a page and chooses the first; with none, says how to grow one.</summary>
     public virtual void Init()
     {
         abilityText.Deactivate();
@@ -78,7 +81,13 @@ public class AnimalBoosterPanel : Node
                 boosterAnimalUIs.Add(entry);
             }
         }
-        if (boosterAnimalUIs.Count > 0) boosterAnimalUIs[0].OnClicked();
+        if (boosterAnimalUIs.Count > 0)
+        {
+            boosterAnimalUIs[0].OnClicked();
+            return;
+        }
+        abilityText.Activate();
+        abilityText.SetText(NothingGrownText);
     }
 
     /// <summary>Chooses <paramref name="ui"/>'s animal, turns to its page and describes its ability.</summary>
@@ -98,7 +107,7 @@ public class AnimalBoosterPanel : Node
         var animal = selectedGrowAnimalData;
         if (animal is null)
         {
-            SpawnAnalytics.Report("start_level_no_booster");
+            ScreenAnalytics.Report("start_level_no_booster");
             OnClosePanel();
             return;
         }
@@ -107,15 +116,10 @@ public class AnimalBoosterPanel : Node
             UseBooster(animal);
             return;
         }
-        var ads = Advertisements.Instance;
-        if (!ads.IsRewardedAdReady()) return;
-        string placement = "lets_go_claimed_booster_animal_" + animal.name;
-        SpawnAnalytics.RewardedShown(placement);
-        ads.ShowRewardedAd(watched =>
+        RewardedVideo.TryShow("lets_go_claimed_booster_animal_" + animal.name, watched =>
         {
             if (!watched) return;
-            SpawnAnalytics.RewardedReceived(placement);
-            SpawnAnalytics.Report("lets_go_claimed_booster_animal", new Dictionary<string, object> { ["name"] = animal.name });
+            ScreenAnalytics.Report("lets_go_claimed_booster_animal", "name", animal.name);
             animal.Claimed();
             UseBooster(animal);
         });
@@ -132,7 +136,8 @@ public class AnimalBoosterPanel : Node
     private void UseBooster(GrowAnimalData animal)
     {
         AnimalCreator.instance.CreateBoosterAnimal(animal.boosterType);
-        SpawnAnalytics.ReportText("use_booster_animal", animal.name);
+        EventAnalytics.ReportEvent("use_booster_animal", animal.name);
+        EventAnalytics.SendEventsBuffer();
         OnClosePanel();
     }
 

@@ -4,7 +4,7 @@ using Kavrin.Application.Managers;
 using Kavrin.Engine;
 using Kavrin.Engine.Timing;
 using Kavrin.Engine.UI;
-using Treloon.Ads;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Application.Screens;
 
@@ -125,14 +125,9 @@ public class AnimalSpawnButton : Node
             ReportVideoSpawn(isVideo: false);
             return;
         }
-        var ads = Advertisements.Instance;
-        if (!ads.IsRewardedAdReady()) return;
-        const string placement = "Video_Animal";
-        SpawnAnalytics.RewardedShown(placement);
-        ads.ShowRewardedAd(watched =>
+        RewardedVideo.TryShow("Video_Animal", watched =>
         {
             if (!watched) return;
-            SpawnAnalytics.RewardedReceived(placement);
             ReportVideoSpawn(isVideo: true);
             HideProgress();
             spawnOnWatched = 1;
@@ -178,9 +173,10 @@ public class AnimalSpawnButton : Node
 
     private void ReportVideoSpawn(bool isVideo)
     {
-        int level = LevelManager.CurrentLevel + 1;
-        var design = new Dictionary<string, object> { ["level"] = level, ["animal_level"] = data.level };
-        var report = new Dictionary<string, object> { ["level"] = level, ["animal_level"] = data.level, ["isVideo"] = isVideo };
-        SpawnAnalytics.DesignAndReport("Spawn_Video_Animal", design, report);
+        const string name = "Spawn_Video_Animal";
+        int level = ScreenAnalytics.LevelNumber;
+        ProgressionAnalytics.AddDesignEvent(name, new Dictionary<string, object> { ["level"] = level, ["animal_level"] = data.level }, mergeFields: false);
+        EventAnalytics.ReportEvent(name, new Dictionary<string, object> { ["level"] = level, ["animal_level"] = data.level, ["isVideo"] = isVideo });
+        EventAnalytics.SendEventsBuffer();
     }
 }

@@ -3,7 +3,7 @@ using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Engine;
-using Treloon.Ads;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Application.Screens;
 
@@ -59,8 +59,6 @@ public class AnimalSpawnPanel : Screen
     private static AnimalCreator Creator => AnimalCreator.instance;
 
     private static bool InPlay => StatesManager.instance.currentState == LevelState.Processing;
-
-    private static int LevelNumber => LevelManager.CurrentLevel + 1;
 
     /// <summary>Prepares the hidden panel when the scene starts.</summary>
     public override void Init()
@@ -165,27 +163,25 @@ public class AnimalSpawnPanel : Screen
     /// <summary>The boost button: stops its pulse and opens the boost offer.</summary>
     public virtual void RollBoost()
     {
-        buttonRollBoost.GetComponent<VideoButton>()?.StopCTA();
+        buttonRollBoost.GetComponentInChildren<VideoButton>()?.StopCTA();
         popupBoost.Show();
-        SpawnAnalytics.DesignAndReport("RollBoost_Button_Clicked");
+        ProgressionAnalytics.AddDesignEvent("RollBoost_Button_Clicked");
+        ScreenAnalytics.Report("RollBoost_Button_Clicked");
     }
 
     /// <summary>The boost offer's claim: a video, then the boost and two prepaid video spawns.</summary>
     public virtual void OnClaimBoost()
     {
-        var ads = Advertisements.Instance;
-        if (!ads.IsRewardedAdReady()) return;
         const string placement = "claim_roll_boost";
-        SpawnAnalytics.RewardedShown(placement);
-        ads.ShowRewardedAd(watched =>
+        RewardedVideo.TryShow(placement, watched =>
         {
             if (!watched)
             {
                 popupBoost.Deactivate();
                 return;
             }
-            SpawnAnalytics.RewardedReceived(placement);
-            SpawnAnalytics.DesignAndReport(placement, LevelField(), LevelField());
+            ScreenAnalytics.DesignLevel(placement);
+            ScreenAnalytics.ReportLevel(placement);
             OnClaimBoostUp();
             popupBoost.Deactivate();
             foreach (var button in spawnButtons)
@@ -232,7 +228,7 @@ public class AnimalSpawnPanel : Screen
         LevelManager.balloonRewarded = true;
         LevelManager.balloonRewardedShowedTime += 1;
         LevelManager.balloonRewardedLevel = LevelManager.CurrentLevel;
-        SpawnAnalytics.Report("show_fly_balloon", LevelField());
+        ScreenAnalytics.ReportLevel("show_fly_balloon");
     }
 
     /// <summary>Raises the tutorial's first-button event.</summary>
@@ -272,7 +268,7 @@ public class AnimalSpawnPanel : Screen
         LevelManager.balloonRewardedWatched = false;
         currentHealth = LevelManager.instance.Health;
         healthText.SetData(currentHealth, LevelManager.MaxHealth);
-        levelText.SetData(LevelNumber);
+        levelText.SetData(ScreenAnalytics.LevelNumber);
         if (CanShowBalloonRewarded()) ShowBalloonRewardOwl();
     }
 
@@ -314,9 +310,8 @@ public class AnimalSpawnPanel : Screen
 
     private static void ReportRoll(bool isBoost)
     {
-        var fields = new Dictionary<string, object> { ["is_boost"] = isBoost };
-        SpawnAnalytics.DesignAndReport("Roll_Button_Clicked", fields, fields);
+        const string name = "Roll_Button_Clicked";
+        ProgressionAnalytics.AddDesignEvent(name, new Dictionary<string, object> { ["is_boost"] = isBoost }, mergeFields: false);
+        ScreenAnalytics.Report(name, "is_boost", isBoost);
     }
-
-    private static Dictionary<string, object> LevelField() => new() { ["level"] = LevelNumber };
 }

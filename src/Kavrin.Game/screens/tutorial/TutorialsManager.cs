@@ -38,7 +38,7 @@ public class TutorialsManager : Singleton<TutorialsManager>
     public SceneObject handSpawn1 = null!, handSpawn2 = null!;
 
     /// <summary>The moving hand of the merge, lane and move steps.</summary>
-    public TutorialHand hand = null!;
+    public PlainNode hand = null!;
 
     public List<Tutorial> tutorials = new();
 

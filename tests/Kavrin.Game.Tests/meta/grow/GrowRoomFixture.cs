@@ -8,6 +8,7 @@ using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
+using Kavrin.Engine.UI;
 using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Meta.Grow;
@@ -44,7 +45,6 @@ internal sealed class GrowRoomFixture
     public static GrowRoomFixture Start(IKeyValueStore? store = null, Action? prepare = null, bool firstRun = false)
     {
         var host = TestGame.Start(store ?? new MemoryKeyValueStore());
-        PendingUIManagerCalls.Reset();
         host.Engine.MakeCurrent();
         AnimalsManager.Initialize();
         if (!firstRun) AnimalsManager.IsFirstShowCell = false;
@@ -92,7 +92,13 @@ internal sealed class GrowRoomFixture
         public void Build(Kavrin.Engine.Scene scene)
         {
             new MainScene().Build(scene);
+            var canvas = new SceneObject("ScreensCanvas").AddComponent(new Canvas { SortOrder = -1 });
+            var ui = UIManager.instance;
+            ui.homeScreen = HomeScreenView.Build(canvas.Transform);
+            ui.homeScreen.Subscribe();
+            ui.popupRate = RatePopupView.Build(canvas.Transform);
             fixture.Room = GrowRoomView.Build(out var camera);
+            fixture.Room.zooButton = ui.homeScreen.zooButton;
             var cameras = CameraManager.instance;
             SceneObject.Destroy(cameras.growCamera.SceneObject);
             cameras.growCamera = camera;

@@ -20,7 +20,12 @@ public sealed class GrowRoomTests
         return Assert.Single(cells).SceneObject.Name;
     }
 
-    private static float HomeProgress() => UIManager.instance.GetHomeScreen().progress;
+    /// <summary>The home screen's grow bar once its fill has tweened to the new value.</summary>
+    private static float HomeProgress(GrowRoomFixture room)
+    {
+        room.Host.StepSeconds(Home.CellProgressTime + 0.05);
+        return UIManager.instance.GetHomeScreen()!.cellGrowProgress.FillAmount;
+    }
 
     [Fact]
     public void The_first_run_shows_the_default_cell_and_is_ready_at_once()
@@ -40,7 +45,7 @@ public sealed class GrowRoomTests
 
         var grown = room.Collection.GetCurrentGrowAnimalData()!;
         Assert.Equal(grown.cells[2], CellShown(room));
-        Assert.Equal(2f / (grown.cells.Count - 1), HomeProgress(), 5);
+        Assert.Equal(2f / (grown.cells.Count - 1), HomeProgress(room), 5);
         Assert.Equal(1, room.ReadyCount);
         Assert.False(room.Room.dna.ActiveSelf);
         Assert.False(room.Room.touchUpdate.Enabled);
@@ -104,7 +109,7 @@ public sealed class GrowRoomTests
         Assert.False(AnimalsManager.HasDNA);
         Assert.False(room.Room.dna.ActiveSelf);
         Assert.Equal(grown.cells[1], CellShown(room));
-        Assert.Equal(1f / (grown.cells.Count - 1), HomeProgress(), 5);
+        Assert.Equal(1f / (grown.cells.Count - 1), HomeProgress(room), 5);
         Assert.True(room.Played(SoundManager.instance.soundCollection.completeStep));
     }
 
@@ -180,11 +185,11 @@ public sealed class GrowRoomTests
             var room = GrowRoomFixture.Start(store, GiveDna);
             grown = room.Collection.GetCurrentGrowAnimalData()!;
             stages = grown.cells.Count;
-            if (injection == 0) progress.Add(HomeProgress());
+            if (injection == 0) progress.Add(HomeProgress(room));
             Events.GrowAnimalUnlocked += data => unlocked += data == grown ? 1 : 100;
             Assert.False(grown.IsUnlocked());
             room.Inject();
-            progress.Add(HomeProgress());
+            progress.Add(HomeProgress(room));
             if (injection < stages - 2) continue;
 
             Assert.True(grown.IsUnlocked());
@@ -244,16 +249,16 @@ public sealed class GrowRoomTests
         room.Host.StepUntil(() => room.Room.cellModel!.SceneObject.Name == nextStage, maxFrames: 600, what: "grown a stage");
         room.Host.StepSeconds(1.9);
         Assert.Equal(0, room.ReadyCount);
-        Assert.DoesNotContain("rate", PendingUIManagerCalls.calls);
+        Assert.False(UIManager.instance.popupRate!.SceneObject.ActiveSelf);
 
         room.Host.StepSeconds(0.2);
         Assert.Equal(1, room.ReadyCount);
-        Assert.Contains("rate", PendingUIManagerCalls.calls);
+        Assert.True(UIManager.instance.popupRate!.SceneObject.ActiveSelf);
         Assert.Equal(1, LevelManager.showRateLevel);
 
         var again = GrowRoomFixture.Start(store, WonFirstLevel);
         again.Inject();
-        Assert.DoesNotContain("rate", PendingUIManagerCalls.calls);
+        Assert.False(UIManager.instance.popupRate!.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class BalloonTests
 
         Assert.True(game.Balloon.SceneObject.ActiveSelf);
         Assert.True(LevelManager.balloonRewarded);
-        Assert.Single(Application.Screens.PendingUIManagerCalls.calls, "bonusCoin");
+        Assert.Equal(1, game.Offers("Show_Bonus_Coin_Popup"));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class BoosterPanelTests
 
         game.Host.Drag(viewport + new System.Numerics.Vector2(300f, 0f), viewport - new System.Numerics.Vector2(300f, 0f));
         game.Host.Step(60);
-        game.Click(fifth.animalImage.Transform.Parent!.SceneObject.GetComponent<Button>()!);
+        game.Click(fifth.GetComponentInChildren<Button>()!);
 
         Assert.Equal(1, booster.scrollSnap.CurrentPage);
         Assert.Same(fifth.data, booster.selectedGrowAnimalData);
@@ -136,6 +136,15 @@ public sealed class BoosterPanelTests
     }
 
     private static Button LetsGo(PanelsFixture game) => game.Booster.panel.Transform.Find("LetsGoButton")!.SceneObject.GetComponent<Button>()!;
+
+    [Fact]
+    public void With_nothing_grown_the_box_says_how_to_grow_one()
+    {
+        using var game = Open(grown: 0);
+
+        Assert.True(game.Booster.abilityText.SceneObject.ActiveSelf);
+        Assert.Equal(AnimalBoosterPanel.NothingGrownText, game.Booster.abilityText.GetValue());
+    }
 
     private static System.Numerics.Vector3 Vector0() => System.Numerics.Vector3.Zero;
 }

@@ -60,7 +60,6 @@ internal sealed class PanelsFixture : IDisposable
     private static PanelsFixture Launch(HeadlessHost host, int level, Action? prepare)
     {
         AdSimulation.Mode = AdSimulationMode.Instant;
-        PendingUIManagerCalls.Reset();
         Rand.InitState(3);
         LevelManager.CurrentLevel = level;
         AnimalsManager.Initialize();
@@ -120,6 +119,9 @@ internal sealed class PanelsFixture : IDisposable
 
     public List<AnalyticsEntry> Reports(string name) => EventAnalytics.Records.Where(e => e.Kind == AnalyticsEntryKind.Event && e.Name == name).ToList();
 
+    /// <summary>How many times the popup whose showing reports <paramref name="showEvent"/> has been offered.</summary>
+    public int Offers(string showEvent) => Reports(showEvent).Count;
+
     public List<AnalyticsEntry> Designs(string name) => ProgressionAnalytics.Records.Where(e => e.Name == name).ToList();
 
     /// <summary>A test level: one wave of one level-1 enemy on the first lane, many seconds from its end.</summary>
@@ -150,23 +152,24 @@ internal sealed class PanelsFixture : IDisposable
             new MainScene { RegularLevels = [QuietLevel(), QuietLevel(), QuietLevel()], LoopLevels = [QuietLevel()] }.Build(scene);
 
             // Under the battle canvas, so its input blocker covers the panels too.
-            var canvas = new SceneObject("ScreensCanvas").AddComponent<Canvas>();
-            canvas.SortOrder = -1;
-            var content = new SceneObject("UiContent", canvas.Transform);
-            content.AddComponent<RectTransform>().Stretch();
-            content.AddComponent<UiContent>();
-
-            BoostOffer = new SceneObject("PopupBoost", content.Transform).AddComponent<PopupBoost>();
-            BoostOffer.SceneObject.SetActive(false);
+            var canvas = new SceneObject("ScreensCanvas").AddComponent(new Canvas { SortOrder = -1 });
+            var screens = UiKit.Stretch("Screens", canvas.Transform).Transform;
+            var popups = UiKit.Stretch("Popups", canvas.Transform).Transform;
+            var ui = UIManager.instance;
+            ui.popupBonusCoin = BonusCoinPopupView.Build(popups);
+            ui.popupBonusHp = BonusHpPopupView.Build(popups);
+            BoostOffer = BoostPopupView.Build(popups);
             Balloon = new SceneObject("Balloon").AddComponent<TestBalloon>();
             Balloon.SceneObject.SetActive(false);
 
-            Panel = AnimalSpawnPanelView.Build(content.Transform, BoostOffer, Balloon);
-            UIManager.instance.SetScreen(UIManager.Screen.Spawn, Panel.SceneObject);
-            Tutorial = TutorialView.Build(content.Transform);
-            Booster = AnimalBoosterPanelView.Build(content.Transform);
-            LaneCard = PopupTutorialMergeLaneView.Build(content.Transform);
-            Panel.Init();
+            Panel = AnimalSpawnPanelView.Build(screens, BoostOffer, Balloon);
+            BoostOffer.buttonClaim.pointerClick += Panel.OnClaimBoost;
+            ui.spawnPanel = Panel;
+            ui.SetScreen(UIManager.Screen.Spawn, Panel.SceneObject);
+            Tutorial = TutorialView.Build(screens);
+            Booster = AnimalBoosterPanelView.Build(popups);
+            LaneCard = PopupTutorialMergeLaneView.Build(popups);
+            ui.tutorialMergeLane = LaneCard;
         }
     }
 }

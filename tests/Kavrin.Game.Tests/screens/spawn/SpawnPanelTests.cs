@@ -44,7 +44,7 @@ public sealed class SpawnPanelTests
 
         Assert.Equal(3, DataManager.Coin);
         Assert.Equal(rollIndex, game.Creator.currentRollIndex);
-        Assert.Equal(1, PendingUIManagerCalls.calls.Count(c => c == "bonusCoin"));
+        Assert.Equal(1, game.Offers("Show_Bonus_Coin_Popup"));
         Assert.Empty(game.Reports("Roll_Button_Clicked"));
     }
 
@@ -64,10 +64,10 @@ public sealed class SpawnPanelTests
 
         game.Click(game.Panel.buttonRoll);
         Assert.True(game.Panel.rollGray.ActiveSelf);
-        Assert.Equal(1, PendingUIManagerCalls.calls.Count(c => c == "bonusCoin"));
+        Assert.Equal(1, game.Offers("Show_Bonus_Coin_Popup"));
 
         game.Click(game.Panel.buttonRoll);
-        Assert.Equal(1, PendingUIManagerCalls.calls.Count(c => c == "bonusCoin"));
+        Assert.Equal(1, game.Offers("Show_Bonus_Coin_Popup"));
 
         DataManager.Coin += price;
         Assert.False(game.Panel.rollGray.ActiveSelf);
@@ -245,15 +245,21 @@ public sealed class SpawnPanelTests
         using var game = PanelsFixture.Start();
         game.Play();
 
+        var pulse = game.Panel.buttonRollBoost.GetComponentInChildren<VideoButton>()!;
+        Assert.NotNull(pulse.GetTween(VideoButton.PulseTween));
+
         game.Click(game.Panel.buttonRollBoost);
-        Assert.Equal(1, game.BoostOffer.shows);
-        Assert.Null(game.Panel.buttonRollBoost.GetComponent<VideoButton>()!.GetTween(VideoButton.PulseTween));
-        game.Panel.OnClaimBoost();
+        Assert.True(game.BoostOffer.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Null(pulse.GetTween(VideoButton.PulseTween));
+        game.Host.StepSeconds(Popup.ShowTime + 0.05);
+        game.Click(game.BoostOffer.buttonClaim);
         game.WatchAdvert();
 
         Assert.True(game.Creator.isBoost);
         Assert.Equal(2, game.VideoButton.spawnOnWatched);
         Assert.False(game.BoostOffer.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.timeScale);
         Assert.Single(game.Reports("claim_roll_boost"));
         Assert.Single(game.Reports("RollBoost_Button_Clicked"));
     }
@@ -264,7 +270,7 @@ public sealed class SpawnPanelTests
         using (var game = PanelsFixture.Start(prepare: () => LevelManager.CanAutoShowBoost = true))
         {
             game.Play();
-            Assert.Equal(1, game.BoostOffer.shows);
+            Assert.True(game.BoostOffer.SceneObject.ActiveSelf);
             Assert.False(LevelManager.CanAutoShowBoost);
         }
         using (var watched = PanelsFixture.Start(prepare: () =>
@@ -275,7 +281,7 @@ public sealed class SpawnPanelTests
         {
             watched.Panel.Activate();
             watched.Host.Step();
-            Assert.Equal(0, watched.BoostOffer.shows);
+            Assert.False(watched.BoostOffer.SceneObject.ActiveSelf);
         }
     }
 
@@ -297,14 +303,14 @@ public sealed class SpawnPanelTests
         LevelManager.instance.Health = to;
         Assert.Equal($"{to}/{LevelManager.MaxHealth}", game.Shown(game.Panel.healthText));
         game.Host.StepSeconds(0.9);
-        Assert.DoesNotContain("bonusHp", PendingUIManagerCalls.calls);
+        Assert.Equal(0, game.Offers("Show_Bonus_HP_Popup"));
         game.Host.StepSeconds(0.2);
-        Assert.Equal(offers, PendingUIManagerCalls.calls.Count(c => c == "bonusHp"));
+        Assert.Equal(offers, game.Offers("Show_Bonus_HP_Popup"));
 
         LevelManager.instance.Health = to + 1;
         LevelManager.instance.Health = to;
         game.Host.StepSeconds(1.2);
-        Assert.Equal(offers, PendingUIManagerCalls.calls.Count(c => c == "bonusHp"));
+        Assert.Equal(offers, game.Offers("Show_Bonus_HP_Popup"));
     }
 
     [Fact]
@@ -313,8 +319,8 @@ public sealed class SpawnPanelTests
         using var game = PanelsFixture.Start(level: 1);
         game.Play();
 
-        Assert.Equal("Level 2", game.Shown(game.Panel.levelText));
-        Assert.Equal("Wave 1/1", game.Shown(game.Panel.waveText));
+        Assert.Equal("LEVEL 2", game.Shown(game.Panel.levelText));
+        Assert.Equal("WAVE 1/1", game.Shown(game.Panel.waveText));
         Assert.Equal("3", game.Shown(game.Panel.swapText));
 
         LevelManager.instance.SwapTime = 2;

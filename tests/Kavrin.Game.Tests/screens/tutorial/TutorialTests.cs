@@ -32,6 +32,14 @@ public sealed class TutorialTests
 
     private static bool Active(SceneObject node) => node.ActiveSelf;
 
+    /// <summary>Lets the lane card pop in, then closes it with its button, as a player does.</summary>
+    private static void CloseLaneCard(PanelsFixture game)
+    {
+        game.Host.StepSeconds(Popup.ShowTime + 0.05);
+        game.Click(game.LaneCard.Transform.Find("OkButton")!.SceneObject.GetComponent<Button>()!);
+        Assert.False(game.LaneCard.SceneObject.ActiveSelf);
+    }
+
     /// <summary>Waits for a merged animal to grow to its full size, so it can be picked up.</summary>
     private static void GrowIn(PanelsFixture game) => game.Host.StepSeconds(0.3);
 
@@ -52,6 +60,7 @@ public sealed class TutorialTests
         var slots = game.Levels.tutorialSlots;
         Drag(game, On(slots[0]).Transform.Position, slots[1].Transform.Position);
         var merged = On(slots[1]);
+        CloseLaneCard(game);
         GrowIn(game);
         Drag(game, merged.Transform.Position, game.Levels.tutorialLane!.animalStart.Position);
         return merged;
@@ -89,7 +98,9 @@ public sealed class TutorialTests
         Drag(game, On(slots[0]).Transform.Position, slots[1].Transform.Position);
         Assert.Null(slots[0].currentAnimal);
         Assert.Equal(2, On(slots[1]).data.level);
-        Assert.Contains("tutorialMergeLane", PendingUIManagerCalls.calls);
+        Assert.True(game.LaneCard.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.timeScale);
+        CloseLaneCard(game);
         Assert.True(LaneOpen(lane));
         Assert.True(Active(lane.selected!));
         Assert.False(LaneOpen(first));
@@ -204,9 +215,8 @@ public sealed class TutorialTests
 
         game.LaneCard.Activate();
         Assert.Equal(0f, Time.timeScale);
-        game.Click(game.LaneCard.Transform.Find("OkButton")!.SceneObject.GetComponent<Button>()!);
+        CloseLaneCard(game);
 
-        Assert.False(game.LaneCard.SceneObject.ActiveSelf);
         Assert.Equal(1f, Time.timeScale);
     }
 }
