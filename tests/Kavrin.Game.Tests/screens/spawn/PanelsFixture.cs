@@ -166,7 +166,7 @@ internal sealed class PanelsFixture : IDisposable
             BoostOffer.buttonClaim.pointerClick += Panel.OnClaimBoost;
             ui.spawnPanel = Panel;
             ui.SetScreen(UIManager.Screen.Spawn, Panel.SceneObject);
-            Tutorial = TutorialView.Build(screens);
+            Tutorial = TutorialView.Build(Panel.Transform);
             Booster = AnimalBoosterPanelView.Build(popups);
             LaneCard = PopupTutorialMergeLaneView.Build(popups);
             ui.tutorialMergeLane = LaneCard;
