@@ -22,7 +22,7 @@ internal static class CommandLine
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
-          --level N             developer start: store level index N and play it at once (keys: S spawn, 1-5 boosters)
+          --level N             developer start: store level index N and play it at once (keys: S spawn, 1-5 boosters, V video)
           --ads MODE            simulated adverts: normal, none (nothing ever loads) or instant (always ready, short)
           --validate-content    check the content folder, print every problem, exit 0 when clean
           --help                show this text

@@ -40,11 +40,11 @@ internal sealed class ScreensFixture : IDisposable
     public UIManager Ui => View.Manager;
 
     /// <summary>Launches on <paramref name="store"/> (empty when not given) and runs until the scene has faded in.</summary>
-    public static ScreensFixture Start(IKeyValueStore? store = null, Action<IKeyValueStore>? before = null)
+    public static ScreensFixture Start(IKeyValueStore? store = null, Action<IKeyValueStore>? before = null, string? contentRoot = null)
     {
         store ??= new MemoryKeyValueStore();
         AdSimulation.Mode = AdSimulationMode.Instant;
-        var host = TestGame.Start(store);
+        var host = TestGame.Start(store, contentRoot);
         before?.Invoke(store);
         var fixture = new ScreensFixture(host, store);
         host.LoadScene(new Builder(fixture));

@@ -18,10 +18,16 @@ public static class SpecialAnimalPopupView
     /// <summary>Where the dancing model stands in the world: far below the game's scenery, where only the stage camera looks.</summary>
     public static readonly Vector3 StageWorldPosition = new(0f, -200f, 0f);
 
-    /// <summary>The stage camera: its distance in front of the model, its field of view and its height above the model's feet.</summary>
-    public const float CameraDistance = 3.2f;
+    /// <summary>
+    /// The stage camera: its distance in front of the model, its field of view and its height
+    /// above the model's feet, chosen so a model about a unit tall stands in the stage's middle.
+    /// </summary>
+    public const float CameraDistance = 6.5f;
     public const float CameraFieldOfView = 40f;
-    public const float CameraHeight = 0.55f;
+    public const float CameraHeight = 0.2f;
+
+    /// <summary>The model turns this far from facing the camera, for a three-quarter view.</summary>
+    public const float ModelTurn = 215f;
 
     public static PopupUnlockSpecialAnimal Build(Transform parent)
     {
@@ -36,12 +42,11 @@ public static class SpecialAnimalPopupView
         // The stage rig lives under the popup's root, so it is on exactly while the popup is open.
         var stage = new SceneObject("AnimalStage", frame.Root.Transform);
         stage.Transform.Position = StageWorldPosition;
-        stage.Transform.EulerAnglesWorld = new Vector3(0f, 180f, 0f);
+        stage.Transform.EulerAnglesWorld = new Vector3(0f, ModelTurn, 0f);
         popup.animalTransformParent = stage.Transform;
         var eye = new SceneObject("StageCamera", frame.Root.Transform);
         eye.Transform.Position = StageWorldPosition + new Vector3(0f, CameraHeight, -CameraDistance);
-        // Below the battle camera, so the game's main view stays the battle's.
-        eye.AddComponent(new Camera { FieldOfView = CameraFieldOfView, CullingMask = UiLayers.UI3DMask, Depth = -10f });
+        eye.AddComponent(new Camera { FieldOfView = CameraFieldOfView, CullingMask = UiLayers.UI3DMask, OverInterface = true });
         return popup;
     }
 }
