@@ -1,5 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
+using Kavrin.Application.Master;
 using Kavrin.Engine.Platform;
 using Kavrin.Engine.UI;
 
@@ -74,6 +75,12 @@ public sealed class Home : Screen
 
         if (AnimalsManager.HasUnClaimZooAnimal() || DataManager.hasNewGrowAnimalUnlocked) zooNotifi.Activate();
         else zooNotifi.Deactivate();
+
+        if (MasterLevelManager.isVisitZoo)
+        {
+            MasterLevelManager.isVisitZoo = false;
+            OnZooButtonClicked();
+        }
     }
 
     protected override void OnDestroy() => Unsubscribe();
