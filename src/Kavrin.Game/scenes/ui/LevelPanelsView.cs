@@ -18,7 +18,7 @@ public static class LevelPanelsView
         screens.PopupBoost.buttonClaim.pointerClick += panel.OnClaimBoost;
         ui.spawnPanel = panel;
         TutorialView.Build(panel.Transform);
-        AnimalBoosterPanelView.Build(screens.Popups);
+        ui.animalBoosterPanel = AnimalBoosterPanelView.Build(screens.Popups);
         ui.tutorialMergeLane = PopupTutorialMergeLaneView.Build(screens.Popups);
         return panel;
     }
