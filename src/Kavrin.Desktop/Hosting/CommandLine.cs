@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Desktop.Hosting;
 
@@ -21,6 +22,7 @@ internal static class CommandLine
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
+          --ads MODE            simulated adverts: normal, none (nothing ever loads) or instant (always ready, short)
           --validate-content    check the content folder, print every problem, exit 0 when clean
           --help                show this text
 
@@ -56,6 +58,10 @@ internal static class CommandLine
                     options = options with { ScreenshotPath = RequireText(flag, value, ref error) };
                     if (error is null && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"{flag} writes a PNG; give a file ending in .png, not '{value}'";
                     break;
+                case "--ads":
+                    if (AdSimulation.TryParseMode(value, out var ads)) options = options with { Ads = ads };
+                    else error = $"{flag} takes normal, none or instant, not '{value}'";
+                    break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) options = options with { Seed = seed };
                     else error = $"{flag} needs a whole number, not '{value}'";
@@ -81,7 +87,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after";
+        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads";
 
     private static string RequireText(string flag, string value, ref string? error)
     {

@@ -7,6 +7,7 @@ using Kavrin.Desktop.Showcase;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -79,6 +80,10 @@ internal sealed class DesktopApp
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Random seed {seed} (replay with --seed {seed})");
+        AdSimulation.Mode = options.Ads;
+        AdSimulation.Seed = seed;
+        using var analytics = AnalyticsFileSink.Open(dataFolder);
+        AnalyticsJournal.Sink = analytics;
         var engine = new EngineContext(seed, store);
         if (contentRoot is not null) engine.Content = new ContentLoader(contentRoot);
 

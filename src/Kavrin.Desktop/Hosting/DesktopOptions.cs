@@ -1,3 +1,5 @@
+using Kavrin.Engine.Platform;
+
 namespace Kavrin.Desktop.Hosting;
 
 /// <summary>What the command line asked of one run of the window.</summary>
@@ -16,6 +18,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Seed of the global random generator; null draws a fresh one.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>How the simulated advert networks behave: normally, never filling, or at once.</summary>
+    public AdSimulationMode Ads { get; init; } = AdSimulationMode.Normal;
 
     /// <summary>Only check the content folder and report, without opening a window.</summary>
     public bool ValidateContentOnly { get; init; }

@@ -14,6 +14,15 @@ public static class Synthesizer
     /// <summary>Bars of four beats in <see cref="MusicLoop"/>.</summary>
     public const int MusicBars = 8;
 
+    /// <summary>Tempo of <see cref="CalmMusicLoop"/>.</summary>
+    public const int CalmMusicBeatsPerMinute = 76;
+
+    /// <summary>Bars of four beats in <see cref="CalmMusicLoop"/>.</summary>
+    public const int CalmMusicBars = 8;
+
+    /// <summary>The chord tones the calm loop's pad holds: root, third and seventh.</summary>
+    private static readonly int[] PadTones = [0, 1, 3];
+
     /// <summary>How many merge sounds differ in pitch before the timbre changes.</summary>
     private const int MergePitches = 10;
 
@@ -225,6 +234,58 @@ public static class Synthesizer
             }
         }
         return buffer.ToClip("music", 0.7f);
+    }
+
+    /// <summary>
+    /// A short sparkling flourish for finishing a long task: a quick bell run up to a held major
+    /// chord, lighter than <see cref="WinFanfare"/>; 1.2 s.
+    /// </summary>
+    public static AudioClip Fanfare()
+    {
+        var buffer = new SynthBuffer(SampleRate, 1.2f);
+        int[] run = [72, 76, 79, 84, 88];
+        for (int i = 0; i < run.Length; i++)
+            buffer.Add(new Tone { Start = i * 0.06f, Duration = 0.35f, Frequency = Note(run[i]), Timbre = Timbres.Glass, Gain = 0.5f, Decay = 0.12f, Release = 0.08f });
+        int[] chord = [72, 76, 79];
+        foreach (int note in chord)
+            buffer.Add(new Tone { Start = 0.3f, Duration = 0.9f, Frequency = Note(note), Timbre = Timbres.Marimba, Gain = 0.45f, Decay = 0.45f, Release = 0.25f, VibratoRate = 5f, VibratoDepth = 0.003f });
+        buffer.Add(new Noise { Start = 0.3f, Duration = 0.5f, Gain = 0.15f, HighPass = true, CutoffStart = 6000f, Decay = 0.2f, Release = 0.15f, Seed = 13 });
+        return buffer.ToClip("fanfare", 0.75f);
+    }
+
+    /// <summary>
+    /// A slow, calm loop of <see cref="CalmMusicBars"/> bars at <see cref="CalmMusicBeatsPerMinute"/>
+    /// for quiet places: soft seventh chords, a glass arpeggio, a gentle bass and a faint shaker,
+    /// no drums. Its end runs seamlessly into its start.
+    /// </summary>
+    public static AudioClip CalmMusicLoop()
+    {
+        const float beat = 60f / CalmMusicBeatsPerMinute;
+        const float bar = beat * 4f;
+        var buffer = new SynthBuffer(SampleRate, bar * CalmMusicBars, loops: true);
+        // Fmaj7 – Em7 – Dm7 – Cmaj7, twice: root, third, fifth and seventh.
+        int[][] chords = [[53, 57, 60, 64], [52, 55, 59, 62], [50, 53, 57, 60], [48, 52, 55, 59]];
+        // Which chord tone each eighth of a bar plays; -1 rests. The second half of the loop climbs an octave.
+        int[] arpeggio = [0, 2, 3, 1, -1, 2, 3, -1];
+        for (int b = 0; b < CalmMusicBars; b++)
+        {
+            float barStart = b * bar;
+            var chord = chords[b % chords.Length];
+            // The pad leaves out the fifth: root, third and seventh carry the colour at a third less cost.
+            foreach (int tone in PadTones)
+                buffer.Add(new Tone { Start = barStart, Duration = bar + 0.4f, Frequency = Note(chord[tone]), Timbre = Timbres.Pad, Gain = 0.14f, Attack = 0.6f, Release = 0.8f });
+            buffer.Add(new Tone { Start = barStart, Duration = beat * 2.5f, Frequency = Note(chord[0] - 12), Timbre = Timbres.Pluck, Gain = 0.28f, Attack = 0.02f, Decay = 0.7f, Release = 0.3f });
+            buffer.Add(new Tone { Start = barStart + beat * 2f, Duration = beat * 1.8f, Frequency = Note(chord[2] - 12), Timbre = Timbres.Pluck, Gain = 0.2f, Attack = 0.02f, Decay = 0.6f, Release = 0.3f });
+            int lift = b < CalmMusicBars / 2 ? 12 : 24;
+            for (int eighth = 0; eighth < arpeggio.Length; eighth++)
+            {
+                float start = barStart + eighth * beat * 0.5f;
+                if (arpeggio[eighth] >= 0)
+                    buffer.Add(new Tone { Start = start, Duration = beat, Frequency = Note(chord[arpeggio[eighth]] + lift), Timbre = Timbres.Glass, Gain = 0.16f, Attack = 0.01f, Decay = 0.3f, Release = 0.2f });
+                buffer.Add(new Noise { Start = start, Duration = 0.07f, Gain = 0.03f, HighPass = true, CutoffStart = 8000f, Attack = 0.02f, Decay = 0.03f, Release = 0.02f, Seed = 700 + b * 8 + eighth });
+            }
+        }
+        return buffer.ToClip("calm_music", 0.55f);
     }
 
     /// <summary>The frequency of MIDI note <paramref name="note"/> (69 is A at 440 Hz).</summary>

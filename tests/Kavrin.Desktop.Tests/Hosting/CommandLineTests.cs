@@ -1,3 +1,4 @@
+using Kavrin.Engine.Platform;
 using Kavrin.Desktop.Hosting;
 
 namespace Kavrin.Desktop.Tests.Hosting;
@@ -57,12 +58,24 @@ public class CommandLineTests
     [InlineData("--after goes with --screenshot", "--after", "2")]
     [InlineData("--screenshot writes a PNG; give a file ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--scene needs a value", "--scene", " ")]
+    [InlineData("--ads takes normal, none or instant, not 'always'", "--ads", "always")]
     public void Bad_flags_are_named(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
         Assert.Null(result.Options);
         Assert.Equal(error, result.Error);
     }
+
+    [Theory]
+    [InlineData("instant", AdSimulationMode.Instant)]
+    [InlineData("none", AdSimulationMode.None)]
+    [InlineData("normal", AdSimulationMode.Normal)]
+    public void The_advert_simulation_is_chosen_by_name(string value, AdSimulationMode expected) =>
+        Assert.Equal(expected, CommandLine.Parse(["--ads", value]).Options!.Ads);
+
+    [Fact]
+    public void Validating_content_is_a_mode_of_its_own() =>
+        Assert.True(CommandLine.Parse(["--validate-content"]).Options!.ValidateContentOnly);
 
     [Theory]
     [InlineData(2, "--bogus")]

@@ -1,5 +1,4 @@
-using Kavrin.Application.Data;
-using Kavrin.Application.Master;
+using Kavrin.Application;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
@@ -21,11 +20,7 @@ internal static class TestGame
     /// <summary>Starts on <paramref name="store"/>, as a relaunch over a kept store does.</summary>
     public static HeadlessHost Start(IKeyValueStore store, string? contentRoot = null)
     {
-        DataManager.ResetProcessState();
-        AnimalsManager.ResetProcessState();
-        MasterDataManager.ResetProcessState();
-        MasterLevelManager.ResetProgress();
-        Events.RemoveAllListeners();
+        ProcessState.ResetAll();
         return new HeadlessHost(contentRoot: contentRoot ?? ShippedContent, store: store);
     }
 

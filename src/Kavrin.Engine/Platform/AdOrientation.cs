@@ -1,0 +1,8 @@
+namespace Kavrin.Engine.Platform;
+
+/// <summary>The screen orientation an app-open advert is requested for.</summary>
+public enum AdOrientation
+{
+    Portrait,
+    Landscape,
+}

@@ -1,0 +1,8 @@
+namespace Kavrin.Engine.Platform;
+
+/// <summary>Where a banner sits in the window.</summary>
+public enum BannerPosition
+{
+    BottomCenter,
+    TopCenter,
+}

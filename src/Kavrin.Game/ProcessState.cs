@@ -1,0 +1,26 @@
+using Kavrin.Application.Data;
+using Kavrin.Application.Master;
+using Treloon.Ads;
+using Treloon.Analytics;
+using Treloon.RemoteConfig;
+
+namespace Kavrin.Application;
+
+/// <summary>
+/// The one place that forgets everything the game keeps in static fields for the life of the
+/// process, so a new engine sees exactly what a fresh launch sees (tests use it to simulate one).
+/// </summary>
+public static class ProcessState
+{
+    public static void ResetAll()
+    {
+        Events.RemoveAllListeners();
+        DataManager.ResetProcessState();
+        AnimalsManager.ResetProcessState();
+        MasterDataManager.ResetProcessState();
+        MasterLevelManager.ResetProgress();
+        Advertisements.ResetProcessState();
+        AnalyticsManager.ResetProcessState();
+        RemoteConfigManager.ResetProcessState();
+    }
+}

@@ -1,0 +1,77 @@
+using Kavrin.Engine.Audio;
+using Kavrin.Engine.Diagnostics;
+
+namespace Kavrin.Application.Managers;
+
+/// <summary>
+/// The game's sounds by the names that content gives them, each synthesised on first use and
+/// kept for the process: clips never change, and a device uploads a clip the first time it plays.
+/// </summary>
+public static class SoundLibrary
+{
+    /// <summary>The main music track.</summary>
+    public const string Music = "music";
+
+    /// <summary>The zoo's calmer track.</summary>
+    public const string ZooMusic = "calm_music";
+
+    private static readonly Dictionary<string, Func<AudioClip>> recipes = new(StringComparer.Ordinal)
+    {
+        ["click"] = Synthesizer.Click,
+        ["coin"] = Synthesizer.Coin,
+        ["win"] = Synthesizer.WinFanfare,
+        ["fail"] = Synthesizer.Fail,
+        ["pop"] = Synthesizer.Pop,
+        ["whoosh"] = Synthesizer.Whoosh,
+        ["fanfare"] = Synthesizer.Fanfare,
+        ["shot"] = () => Synthesizer.Shot(1),
+        ["shot_double"] = () => Synthesizer.Shot(2),
+        ["shot_triple"] = () => Synthesizer.Shot(3),
+        // One growl per enemy skin, in the skins' order.
+        ["spawn_devil"] = () => Synthesizer.SpawnGrowl(0),
+        ["spawn_zombie"] = () => Synthesizer.SpawnGrowl(1),
+        ["spawn_alien"] = () => Synthesizer.SpawnGrowl(2),
+        ["spawn_killer"] = () => Synthesizer.SpawnGrowl(3),
+        ["spawn_mummy"] = () => Synthesizer.SpawnGrowl(4),
+        ["chirp"] = AnimalCalls.Chirp,
+        ["squeak"] = AnimalCalls.Squeak,
+        ["bark"] = AnimalCalls.Bark,
+        ["meow"] = AnimalCalls.Meow,
+        ["honk"] = AnimalCalls.Honk,
+        ["oink"] = AnimalCalls.Oink,
+        ["grunt"] = AnimalCalls.Grunt,
+        ["yip"] = AnimalCalls.Yip,
+        ["caw"] = AnimalCalls.Caw,
+        ["squawk"] = AnimalCalls.Squawk,
+        ["hum"] = AnimalCalls.Hum,
+        ["growl"] = AnimalCalls.Growl,
+        ["roar"] = AnimalCalls.Roar,
+        ["trumpet"] = AnimalCalls.Trumpet,
+        [Music] = Synthesizer.MusicLoop,
+        [ZooMusic] = Synthesizer.CalmMusicLoop,
+    };
+
+    private static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
+
+    /// <summary>Whether a sound is made for <paramref name="name"/>.</summary>
+    public static bool Has(string name) => recipes.ContainsKey(name);
+
+    /// <summary>
+    /// The clip named <paramref name="name"/>; null for an empty name, and for a name no sound is
+    /// made for, which is logged once so a typo in content is found without stopping play.
+    /// </summary>
+    public static AudioClip? Get(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (made.TryGetValue(name, out var clip)) return clip;
+        if (!recipes.TryGetValue(name, out var recipe))
+        {
+            if (reportedUnknown.Add(name)) Log.Warning($"No sound is made for the name '{name}'; it stays silent");
+            return null;
+        }
+        clip = recipe();
+        made.Add(name, clip);
+        return clip;
+    }
+}
