@@ -1,4 +1,5 @@
 using Kavrin.Application.Data;
+using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
 using Treloon.Ads;
 using Treloon.Analytics;
@@ -19,6 +20,7 @@ public static class ProcessState
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
         MasterLevelManager.ResetProgress();
+        ZooAnimalManager.ResetProcessState();
         Advertisements.ResetProcessState();
         AnalyticsManager.ResetProcessState();
         RemoteConfigManager.ResetProcessState();

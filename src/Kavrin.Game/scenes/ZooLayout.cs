@@ -1,3 +1,6 @@
+using System.Numerics;
+using Kavrin.Engine;
+
 namespace Kavrin.Application.Scenes;
 
 /// <summary>Every value the zoo is built from, in one place for tuning.</summary>
@@ -5,4 +8,95 @@ public static class ZooLayout
 {
     /// <summary>Seconds between two updates of a countdown's stored time.</summary>
     public const float CountdownRefreshRate = 1f;
+
+    /// <summary>Where the zoo stands: far from the battlefield and the grow room, so no other camera sees it.</summary>
+    public static readonly Vector3 Origin = new(-200f, 0f, 0f);
+
+    // Enclosures, in the zoo's space: a row along +z, the first one where the zoo camera starts looking.
+    public const int ZoneCount = 20;
+    public static readonly Vector3 FirstZonePosition = new(0f, 0f, 0.85f);
+    public static readonly Vector3 ZoneStep = new(0f, 0f, 1.75f);
+    public const float ZoneWidth = 1.56f;
+    public const float ZoneLength = 1.36f;
+    public const float GateWidth = 0.5f;
+    public const float FenceHeight = 0.11f;
+    public const float FencePostStep = 0.2f;
+    public const float FencePostSize = 0.03f;
+    public const float FenceRailSize = 0.022f;
+    public static readonly Color FencePostColor = Color.FromHex("#FFF4DC");
+    public static readonly Color FenceRailColor = Color.FromHex("#C98B4F");
+    public static readonly Color GrassColor = Color.FromHex("#7BCB58");
+    public static readonly Color GrassLightColor = Color.FromHex("#8ED766");
+    public static readonly Vector3 LawnCentre = new(0f, 0f, 15f);
+    public static readonly Vector2 LawnSize = new(12f, 40f);
+    public static readonly Color LawnColor = Color.FromHex("#E9D8A6");
+    public const float TreeOffsetX = 1.05f;
+    public const float TreeScale = 0.42f;
+
+    /// <summary>World units the zoo camera pans per canvas unit dragged.</summary>
+    public const float PanPerCanvasUnit = 0.004f;
+
+    /// <summary>Scale of a zoo animal's own object; its model is scaled again as the animal says.</summary>
+    public const float AnimalScale = 2f;
+
+    // Labels over the animals, in canvas units.
+    public const int LabelsSortOrder = 5;
+    public static readonly Vector2 LabelSize = new(190f, 74f);
+    public const float LabelPadding = 14f;
+    public const float LabelBarHeight = 16f;
+    public const float LabelBarY = -20f;
+    public const float LabelSecondsY = 10f;
+    public const float LabelFontSize = 36f;
+    public const float LabelCoinSize = 54f;
+    public const string LabelSecondsTemplate = "{0}s";
+    public const string ClaimText = "Claim";
+    public static readonly Color LabelPanelColor = Color.FromHex("#2D2440CC");
+    public static readonly Color LabelBarBackColor = Color.FromHex("#00000066");
+    public static readonly Color LabelBarFillColor = Color.FromHex("#7BE05A");
+    public static readonly Color ClaimColor = Color.FromHex("#FF9F1C");
+
+    // The zoo screen, in canvas units; the top elements hang from the top edge, the rest stand on the bottom edge.
+    public const int ScreenSortOrder = 10;
+    public static readonly Vector2 CounterSize = new(420f, 110f);
+    public static readonly Vector2 CounterPosition = new(110f, -110f);
+    public const float CounterCoinSize = 90f;
+    public const float CounterFontSize = 58f;
+    public static readonly Vector2 LabButtonSize = new(250f, 110f);
+    public static readonly Vector2 LabButtonPosition = new(-365f, -110f);
+    public const string LabText = "Lab";
+    public static readonly Color LabColor = Color.FromHex("#7C5CFF");
+    public static readonly Vector2 EarnPanelSize = new(760f, 210f);
+    public static readonly Vector2 EarnPanelPosition = new(0f, 400f);
+    public const float PanelCornerRadius = 48f;
+    public const float EarnTitleHeight = 56f;
+    public const float EarnTitleFontSize = 40f;
+    public const string EarnTitle = "Zoo earnings";
+    public static readonly Color EarnTitleColor = Color.FromHex("#FFE27A");
+    public const float EarnAmountHeight = 100f;
+    public const float EarnAmountY = -28f;
+    public const float EarnFontSize = 76f;
+    public const string EarnTemplate = "{0}";
+    public static readonly Vector2 ActionButtonSize = new(640f, 150f);
+    public static readonly Vector2 ActionButtonPosition = new(0f, 180f);
+    public const string ClaimAllText = "Claim all";
+    public static readonly Color ClaimAllColor = Color.FromHex("#3DBE4B");
+    public const string SkipText = "Skip all";
+    public static readonly Color SkipColor = Color.FromHex("#FF7A2F");
+    public const float ButtonIconSize = 84f;
+    public const float ButtonFontSize = 60f;
+    public static readonly Color PanelColor = Color.FromHex("#2D2440D9");
+
+    // Coin bursts: where a single claim's burst starts (from the middle), and how it looks.
+    public static readonly Vector2 SingleClaimBurstStart = new(0f, -200f);
+    public const int BurstCoins = 6;
+    public const float BurstRadius = 110f;
+    public const float BurstCoinSize = 80f;
+    public const float BurstFontSize = 64f;
+    public static readonly Color BurstTextColor = Color.FromHex("#FFE27A");
+
+    // Buttons and texts.
+    public const double PressedScale = 0.92;
+    public const double PressTime = 0.08;
+    public static readonly Color TextOutlineColor = Color.FromHex("#2D2440");
+    public const float TextOutlineWidth = 3f;
 }

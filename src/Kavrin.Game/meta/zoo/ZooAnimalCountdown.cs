@@ -9,6 +9,9 @@ namespace Kavrin.Application.Entities;
 /// </summary>
 public class ZooAnimalCountdown : Entity
 {
+    /// <summary>How far under each whole second its floor lies.</summary>
+    private const float FloorLead = 0.001f;
+
     /// <summary>The timer; its refresh, floor and completion events are bound to the handlers below.</summary>
     public Countdown countdownTimer = null!;
 
@@ -66,14 +69,18 @@ public class ZooAnimalCountdown : Entity
         Events.OnZooAnimalCountdownComplete(animalName, data.id);
     }
 
-    /// <summary>A floor at every whole second below <paramref name="longest"/>, so labels tick once a second.</summary>
+    /// <summary>
+    /// A floor just under every whole second below <paramref name="longest"/>, so labels tick once
+    /// a second. Just under: frame times can add up to a whole second exactly, and the label
+    /// should then already show the second the countdown has entered.
+    /// </summary>
     private void SetWholeSecondFloors(float longest)
     {
-        int count = System.Math.Max(0, (int)MathF.Ceiling(longest));
+        int count = System.Math.Max(0, (int)MathF.Ceiling(longest) - 1);
         var floors = new float[count];
-        for (int i = 0; i < count; i++) floors[i] = i;
+        for (int i = 0; i < count; i++) floors[i] = i + 1 - FloorLead;
         countdownTimer.SetFloors(floors);
     }
 
-    private float TopFloor() => countdownTimer.Floors.Count == 0 ? -1f : countdownTimer.Floors[0];
+    private float TopFloor() => countdownTimer.Floors.Count == 0 ? 0f : countdownTimer.Floors[0] + FloorLead;
 }

@@ -6,14 +6,10 @@ using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Meta.Zoo;
 
-/// <summary>A fresh launch that also forgets the zoo's process state, with the countdown manager made as the main scene makes it.</summary>
+/// <summary>A fresh launch with the zoo's countdown manager made as the main scene makes it.</summary>
 internal static class ZooTestGame
 {
-    public static HeadlessHost Start(IKeyValueStore? store = null)
-    {
-        ZooAnimalManager.ResetProcessState();
-        return TestGame.Start(store ?? new MemoryKeyValueStore());
-    }
+    public static HeadlessHost Start(IKeyValueStore? store = null) => TestGame.Start(store ?? new MemoryKeyValueStore());
 
     /// <summary>Starts and builds the manager; its countdowns count from the next frame.</summary>
     public static (HeadlessHost Host, ZooAnimalManager Manager) StartWithManager(IKeyValueStore? store = null)
