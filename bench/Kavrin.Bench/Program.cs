@@ -15,8 +15,11 @@ public static class Program
                 return 0;
             case "visuals":
                 return VisualsBenchmark.Run(Console.Out);
+            case "battle":
+                BattleBenchmark.Run(Console.Out);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle");
                 return 2;
         }
     }

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kavrin.Application.Data;
+using Kavrin.Application.Entities;
+using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
+using Kavrin.Engine;
+using Kavrin.Engine.Content;
+using Kavrin.Engine.Diagnostics;
+using Kavrin.Engine.Hosting;
+using Kavrin.Engine.Storage;
+
+namespace Kavrin.Bench;
+
+/// <summary>
+/// A busy lane battle: waves of 40 enemies released almost at once, a full slot row, and a
+/// fighter of each special species on the five lanes killing everything that comes. Measures
+/// simulated seconds per wall second, and managed bytes per frame while everything walks (no
+/// spawn, merge or death under way) and over the whole fight.
+/// </summary>
+internal static class BattleBenchmark
+{
+    private const int Waves = 12;
+    private const int EnemiesPerLane = 8;
+    private const int EnemyLevel = 2;
+    private const float ReleaseInterval = 0.02f;
+    private const double BusySeconds = 60;
+    private const int WarmUpRuns = 1;
+
+    /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
+    private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];
+
+    public static void Run(TextWriter output)
+    {
+        //PinToOneCore();
+        for (int i = 0; i < WarmUpRuns; i++) Measure(silent: true, output);
+        Measure(silent: false, output);
+    }
+
+    private static void Measure(bool silent, TextWriter output)
+    {
+        var host = new HeadlessHost(seed: 1, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore());
+        var level = new LevelData { lanes = [LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal] };
+        for (int w = 0; w < Waves; w++)
+            level.waves.Add(new Wave { enemyLevel = EnemyLevel, enemys = [EnemiesPerLane, EnemiesPerLane, EnemiesPerLane, EnemiesPerLane, EnemiesPerLane] });
+        host.LoadScene(new MainScene { RegularLevels = [level], LoopLevels = [level] });
+        host.Step();
+
+        var creator = AnimalCreator.instance;
+        var levels = LevelCreator.instance;
+        for (int slot = 0; slot < creator.animalSlots.Count; slot++)
+            creator.CreateAnimalOnSlot(AnimalsManager.GetAnimalByLevel(1 + slot % 13)!, slot);
+        for (int lane = 0; lane < LaneLevels.Length; lane++)
+        {
+            var animal = creator.CreateAnimal(AnimalsManager.GetAnimalByLevel(LaneLevels[lane])!);
+            levels.PlaceAnimalOnLane(animal, levels.lanes[lane]);
+            animal.OnLanePlaced(levels.lanes[lane]);
+        }
+        DataManager.EnemySpawnTime = ReleaseInterval;
+        BattleStart.StartPlay();
+
+        int waveSize = EnemiesPerLane * levels.lanes.Count;
+        host.StepUntil(() => LiveEnemies(levels) == waveSize, maxFrames: 600, what: "the first wave released");
+        host.Step();
+
+        // Walking: from the last release until the first contact or detection; the frame in which
+        // the first fight begins is a death's, not the walk's.
+        GC.Collect();
+        long walkBytes = 0;
+        int walkFrames = 0;
+        while (true)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!NothingFought(levels)) break;
+            walkBytes += allocated;
+            walkFrames++;
+        }
+
+        int deaths = 0;
+        int mostAlive = 0;
+        int busyFrames = (int)(BusySeconds / host.FrameTime);
+        GC.Collect();
+        long busyBefore = GC.GetAllocatedBytesForCurrentThread();
+        int collectionsBefore = GC.CollectionCount(0);
+        var clock = Stopwatch.StartNew();
+        for (int frame = 0; frame < busyFrames; frame++)
+        {
+            host.Step();
+            mostAlive = System.Math.Max(mostAlive, LiveEnemies(levels));
+        }
+        clock.Stop();
+        long busyBytes = GC.GetAllocatedBytesForCurrentThread() - busyBefore;
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+        foreach (var lane in levels.lanes)
+            foreach (var enemy in lane.enemys)
+                if (enemy.currentState == EnemyState.Dead) deaths++;
+
+        if (silent) return;
+        Print(output, "battle_simulated_seconds_per_second", BusySeconds / clock.Elapsed.TotalSeconds, "F0", "s/s");
+        Print(output, "battle_frame_time", clock.Elapsed.TotalMilliseconds * 1000 / busyFrames, "F1", "us");
+        Print(output, "battle_most_enemies_alive", mostAlive, "F0", "enemies");
+        Print(output, "battle_walking_frames", walkFrames, "F0", "frames");
+        Print(output, "battle_walking_allocated_per_frame", walkFrames == 0 ? 0 : walkBytes / (double)walkFrames, "F2", "B");
+        Print(output, "battle_deaths", deaths, "F0", "enemies");
+        Print(output, "battle_busy_allocated_per_frame", busyBytes / (double)busyFrames, "F0", "B");
+        Print(output, "battle_busy_collections", collections, "F0", "gen0");
+        Print(output, "battle_busy_allocated_per_death", deaths == 0 ? 0 : busyBytes / (double)deaths, "F0", "B");
+    }
+
+    private static int LiveEnemies(LevelCreator levels)
+    {
+        int alive = 0;
+        foreach (var lane in levels.lanes)
+            foreach (var enemy in lane.enemys)
+                if (enemy.currentState is EnemyState.Move or EnemyState.Fight) alive++;
+        return alive;
+    }
+
+    /// <summary>No fight has begun: every lane fighter still walks or stands, and no enemy has stopped or died.</summary>
+    private static bool NothingFought(LevelCreator levels)
+    {
+        foreach (var lane in levels.lanes)
+        {
+            if (lane.currentAnimal is not { currentState: AnimalState.Idle or AnimalState.Move }) return false;
+            foreach (var enemy in lane.enemys)
+                if (enemy.currentState != EnemyState.Move) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The game runs on one thread; pinning keeps the figure comparable between machines of different widths.</summary>
+    private static void PinToOneCore()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return;
+        Process.GetCurrentProcess().ProcessorAffinity = 1;
+    }
+
+    private static void Print(TextWriter output, string name, double value, string format, string unit) =>
+        output.WriteLine($"{name}: {value.ToString(format, CultureInfo.InvariantCulture)} {unit}");
+}

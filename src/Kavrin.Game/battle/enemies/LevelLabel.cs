@@ -1,0 +1,39 @@
+using System.Globalization;
+using Kavrin.Application.Managers;
+using Kavrin.Engine;
+using Kavrin.Engine.UI;
+
+namespace Kavrin.Application.Entities;
+
+/// <summary>
+/// The level number floating above a fighter. It turns to face the same way as the battle
+/// camera when enabled and then every frame, so it always reads flat on the screen.
+/// </summary>
+public abstract class LevelLabel : Node
+{
+    /// <summary>The battle camera's transform, found the first time the label is enabled.</summary>
+    public Transform? cameraTrans;
+
+    /// <summary>The 3D text that shows the number.</summary>
+    public UIText? levelText;
+
+    /// <summary>Shows <paramref name="level"/> in plain decimal.</summary>
+    public void SetLevel(int level)
+    {
+        if (levelText is not null) levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        cameraTrans ??= CameraManager.FindInstance()?.mainCamera?.Transform ?? Camera.Main?.Transform;
+        FaceCamera();
+    }
+
+    protected override void Update() => FaceCamera();
+
+    private void FaceCamera()
+    {
+        if (cameraTrans is not null) Transform.Rotation = cameraTrans.Rotation;
+    }
+}

@@ -1,0 +1,45 @@
+using Kavrin.Application.Screens;
+using Kavrin.Engine;
+
+namespace Kavrin.Application.Managers;
+
+/// <summary>
+/// The level state machine of the main scene. Its state changes drive the level builder, the
+/// spawn panel and the grow room, which combine themselves into <see cref="onStateChanged"/>.
+/// </summary>
+public sealed class StatesManager : Singleton<StatesManager>
+{
+    /// <summary>The current state; <see cref="LevelState.None"/> when the scene starts.</summary>
+    public LevelState currentState;
+
+    /// <summary>Called with the new state after every change.</summary>
+    public Action<LevelState>? onStateChanged;
+
+    /// <summary>The "press to select" hint, shown while a level is played.</summary>
+    public SceneObject? pressToSelect;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        currentState = LevelState.None;
+        pressToSelect?.SetActive(false);
+    }
+
+    /// <summary>Enters <paramref name="state"/>, runs its action and tells the listeners; the current state changes nothing.</summary>
+    public void ChangeState(LevelState state)
+    {
+        if (state == currentState) return;
+        currentState = state;
+        switch (state)
+        {
+            case LevelState.Lose:
+            case LevelState.Win:
+                UIManager.FindInstance()?.Show(UIManager.Screen.Top);
+                break;
+            case LevelState.Processing:
+                pressToSelect?.SetActive(true);
+                break;
+        }
+        onStateChanged?.Invoke(currentState);
+    }
+}

@@ -1,0 +1,60 @@
+using Kavrin.Application.Entities;
+using Kavrin.Application.Managers;
+using Kavrin.Engine.Storage;
+
+namespace Kavrin.Game.Tests.Battle;
+
+/// <summary>Whole shipped levels played by a scripted player who buys animals and places them with the pointer alone.</summary>
+public class ScriptedPlayerTests
+{
+    [Fact]
+    public void A_player_who_merges_and_guards_the_lanes_wins_the_first_level()
+    {
+        var store = new MemoryKeyValueStore();
+        var battle = BattleFixture.Shipped(store: store);
+        battle.Play();
+
+        // The first two offers are level 1: merge them, and send the level 2 up the middle lane.
+        var first = battle.Buy();
+        var second = battle.Buy();
+        battle.Drag(first, second.currentSlot!);
+        var merged = battle.Slots.Single(s => s.currentAnimal is not null).currentAnimal!;
+        Assert.Equal(2, merged.data.level);
+        // The merged animal grows from nothing; it can be picked up once it has grown.
+        battle.Host.StepSeconds(0.25);
+        battle.Drag(merged, battle.Lanes[2]);
+        Assert.Same(merged, battle.Lanes[2].currentAnimal);
+
+        // Guard the outer lanes for the second wave with whatever the next offers are.
+        battle.Drag(battle.Buy(), battle.Lanes[0]);
+        battle.Drag(battle.Buy(), battle.Lanes[4]);
+        Assert.All(new[] { 0, 2, 4 }, lane => Assert.NotNull(battle.Lanes[lane].currentAnimal));
+
+        battle.Host.StepUntil(() => battle.States.currentState != LevelState.Processing, maxFrames: 60 * 90, what: "the end of the level");
+
+        Assert.Equal(LevelState.Win, battle.States.currentState);
+        Assert.Equal(3, LevelManager.health);
+        Assert.Equal(1, store.GetInt("current_level", 0));
+        Assert.True(battle.Lanes.Count(l => l.currentAnimal is not null) >= 1);
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_lanes_open_loses_the_first_level_and_keeps_the_level_number()
+    {
+        var store = new MemoryKeyValueStore();
+        var battle = BattleFixture.Shipped(store: store);
+        battle.Play();
+        // A single level-1 animal on the middle lane only trades itself for the first enemy.
+        battle.Drag(battle.Buy(), battle.Lanes[1]);
+
+        battle.Host.StepUntil(() => battle.States.currentState != LevelState.Processing, maxFrames: 60 * 90, what: "the end of the level");
+
+        Assert.Equal(LevelState.Lose, battle.States.currentState);
+        Assert.Equal(0, LevelManager.health);
+        Assert.Equal(3, battle.Manager.animalSlots.Count(s => s.IsTaken));
+        Assert.Equal(0, store.GetInt("current_level", -1));
+
+        var retry = BattleFixture.Shipped(store: store);
+        Assert.Equal(3, retry.Manager.Health);
+    }
+}
