@@ -18,8 +18,10 @@ public static class Program
             case "battle":
                 BattleBenchmark.Run(Console.Out);
                 return 0;
+            case "desktop":
+                return DesktopBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|desktop");
                 return 2;
         }
     }

@@ -22,6 +22,7 @@ internal static class CommandLine
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
+          --level N             developer start: store level index N and play it at once (keys: S spawn, 1-5 boosters, V video)
           --ads MODE            simulated adverts: normal, none (nothing ever loads) or instant (always ready, short)
           --validate-content    check the content folder, print every problem, exit 0 when clean
           --help                show this text
@@ -58,6 +59,10 @@ internal static class CommandLine
                     options = options with { ScreenshotPath = RequireText(flag, value, ref error) };
                     if (error is null && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"{flag} writes a PNG; give a file ending in .png, not '{value}'";
                     break;
+                case "--level":
+                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0) options = options with { Level = level };
+                    else error = $"{flag} needs a level index of 0 or more, not '{value}'";
+                    break;
                 case "--ads":
                     if (AdSimulation.TryParseMode(value, out var ads)) options = options with { Ads = ads };
                     else error = $"{flag} takes normal, none or instant, not '{value}'";
@@ -87,7 +92,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads";
+        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads" or "--level";
 
     private static string RequireText(string flag, string value, ref string? error)
     {

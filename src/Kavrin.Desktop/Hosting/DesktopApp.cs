@@ -1,9 +1,10 @@
 using Kavrin.Application.Data;
+using Kavrin.Application.Scenes;
 using Kavrin.Desktop.Audio;
 using Kavrin.Desktop.Diagnostics;
 using Kavrin.Desktop.Input;
+using Kavrin.Desktop.Platform;
 using Kavrin.Desktop.Rendering;
-using Kavrin.Desktop.Showcase;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
@@ -131,13 +132,14 @@ internal sealed class DesktopApp
             using var audio = RaylibAudioDevice.Open();
             if (options.Mute) audio.MasterVolume = 0f;
             engine.Audio = audio;
+            engine.UrlOpener = new DesktopUrlOpener();
             using var resources = new RenderResources(contentRoot);
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
-            var showcase = new ShowcaseView(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
-            engine.Scenes.LoadScene(options.SceneName);
-            return Loop(audio, world, canvas, showcase, fps);
+            if (options.Level is { } level) DeveloperStart.Enter(level);
+            else engine.Scenes.LoadScene(options.SceneName);
+            return Loop(audio, world, canvas, fps);
         }
         finally
         {
@@ -145,10 +147,11 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(RaylibAudioDevice audio, WorldRenderer world, CanvasRenderer canvas, ShowcaseView showcase, FpsOverlay? fps)
+    private int Loop(RaylibAudioDevice audio, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps)
     {
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
+        var keys = new KeyboardKeys();
         while (!Raylib.WindowShouldClose())
         {
             float realFrame = Raylib.GetFrameTime();
@@ -160,6 +163,8 @@ internal sealed class DesktopApp
                 engine.SendApplicationPause(background);
             }
             mouse.Poll(engine.Input);
+            keys.Poll(engine.Keyboard);
+            if (options.Level is not null) DeveloperKeys.Poll();
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
             // Each hook error was logged as it happened; the list must not grow for a whole session.
@@ -173,7 +178,7 @@ internal sealed class DesktopApp
             Raylib.ClearBackground(Sky);
             world.Draw(engine, width, height);
             canvas.Draw(engine, width, height);
-            showcase.Draw(engine, width, height);
+            world.DrawOverInterface(engine, width, height);
             fps?.Draw();
             bool screenshotDue = options.ScreenshotPath is not null
                 && engine.Time.UnscaledTime >= options.ScreenshotDelay

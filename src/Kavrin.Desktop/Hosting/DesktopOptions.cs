@@ -22,6 +22,9 @@ internal sealed record DesktopOptions
     /// <summary>How the simulated advert networks behave: normally, never filling, or at once.</summary>
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Normal;
 
+    /// <summary>A developer start: store this level index and enter play at once in the main scene.</summary>
+    public int? Level { get; init; }
+
     /// <summary>Only check the content folder and report, without opening a window.</summary>
     public bool ValidateContentOnly { get; init; }
 

@@ -83,6 +83,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
 
     private void DrawItem(in UIDrawItem item, Matrix3x2 canvasToScreen)
     {
+        Texture2D? sprite = item.Graphic is UIImage { Sprite: { } name } ? SpriteFor(name) : null;
         SetScissor(item.Clip, canvasToScreen);
         // Work in the element's own frame with y down, as the drawing functions expect.
         var frame = Matrix3x2.CreateScale(1f, -1f) * item.ToCanvas * canvasToScreen;
@@ -100,7 +101,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         {
             case UIImage image:
                 Rlgl.Scalef(scaleX, scaleY, 1f);
-                DrawImage(image, rect, item.Alpha);
+                DrawImage(image, sprite, rect, item.Alpha);
                 break;
             case UIText text:
                 // Text is drawn at its pixel size rather than scaled, so glyphs stay sharp.
@@ -112,11 +113,24 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         Rlgl.PopMatrix();
     }
 
-    private void DrawImage(UIImage image, Rect rect, float alpha)
+    /// <summary>
+    /// The sprite called <paramref name="name"/>. A model's icon is rendered in 3D when first
+    /// asked for, which resets the library's matrices; so it is asked for before an item's matrix
+    /// and clip are set, and with back faces culled as the model's outline shells need.
+    /// </summary>
+    private Texture2D SpriteFor(string name)
+    {
+        if (!name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal)) return resources.GetSprite(name);
+        Rlgl.EnableBackfaceCulling();
+        var sprite = resources.GetSprite(name);
+        Rlgl.DisableBackfaceCulling();
+        return sprite;
+    }
+
+    private void DrawImage(UIImage image, Texture2D? sprite, Rect rect, float alpha)
     {
         var tint = TextPainter.ColorOf(image.Color, alpha);
         if (tint.A == 0) return;
-        Texture2D? sprite = image.Sprite is { } name ? resources.GetSprite(name) : null;
         if (sprite is { } picture && image.PreserveAspect) rect = Fit(rect, picture.Width / (float)picture.Height);
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {

@@ -36,10 +36,12 @@ internal sealed class IconRenderer : IDisposable
         this.content = content;
     }
 
-    /// <summary>The icon of the model at "Models/<paramref name="modelName"/>", rendered on first use.</summary>
-    public Texture2D GetIcon(string modelName)
+    /// <summary>The icon of the model at "Models/<paramref name="name"/>", rendered on first use.</summary>
+    /// <remarks>Looked up by span, so the UI asking for "model:NAME" every frame cuts no string.</remarks>
+    public Texture2D GetIcon(ReadOnlySpan<char> name)
     {
-        if (icons.TryGetValue(modelName, out var icon)) return icon;
+        if (icons.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var icon)) return icon;
+        string modelName = name.ToString();
         try
         {
             icon = Render(content.Load<ModelData>("Models/" + modelName));

@@ -64,7 +64,7 @@ internal sealed class RenderResources : IDisposable
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
         if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
-            return Icons.GetIcon(name[IconRenderer.SpritePrefix.Length..]);
+            return Icons.GetIcon(name.AsSpan(IconRenderer.SpritePrefix.Length));
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");
         return sprites["rounded"];
     }

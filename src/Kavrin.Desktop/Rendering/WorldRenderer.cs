@@ -19,6 +19,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ParticleBatch particles = new();
     private readonly ModelPainter painter;
     private readonly List<SortedSlot> sorted = new();
+    private RenderTexture2D overlay;
 
     /// <summary>Towards the sun in the engine's world: high, a little left and behind the battle camera.</summary>
     private static readonly Vector3 SunDirection = new(-0.35f, 1f, -0.55f);
@@ -58,12 +59,49 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// Draws what each camera that draws over the interface sees, on top of the frame so far:
+    /// its models only, into a transparent frame of their own so the interface never hides them.
+    /// </summary>
+    public void DrawOverInterface(EngineContext engine, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        var cameras = engine.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (!cameras[i].OverInterface) continue;
+            var camera = WorldCamera.From(cameras[i]);
+            PrepareOverlay(width, height);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginTextureMode(overlay);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.BeginMode3D(camera.ToRay());
+            Rlgl.SetMatrixProjection(camera.Projection);
+            painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
+            DrawOpaque(RenderWorld.Of(engine).Renderers, camera);
+            DrawSorted();
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+            // Render textures are stored bottom row first.
+            var source = new Rectangle(0, 0, overlay.Texture.Width, -overlay.Texture.Height);
+            Raylib.DrawTexturePro(overlay.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+    }
+
     public void Dispose()
     {
+        if (overlay.Id != 0) Raylib.UnloadRenderTexture(overlay);
         Icons.Dispose();
         particles.Dispose();
         shaders.Dispose();
         meshes.Dispose();
+    }
+
+    private void PrepareOverlay(int width, int height)
+    {
+        if (overlay.Id != 0 && overlay.Texture.Width == width && overlay.Texture.Height == height) return;
+        if (overlay.Id != 0) Raylib.UnloadRenderTexture(overlay);
+        overlay = Raylib.LoadRenderTexture(width, height);
     }
 
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldCamera camera)

@@ -4,26 +4,47 @@ using Kavrin.Engine.Audio;
 namespace Kavrin.Desktop.Showcase;
 
 /// <summary>
-/// The window's stand-in first scene: a spinning object that pops when tapped, over the
-/// synthesised music, until the game's own scenes are registered.
+/// The window's first scene, built only from engine pieces: animals parading round a meadow
+/// and taking turns to strike an enemy, coin sparkles, a trail, level badges, and a panel of
+/// interface controls to play with. Not a game mode; it shows that the engine, the renderer,
+/// input and sound work together.
 /// </summary>
 internal sealed class ShowcaseScene : ISceneBuilder
 {
+    public const string SceneName = "Showcase";
+
+    private const float MusicVolume = 0.6f;
+
     // Clips are assets: made once per process, however often the scene is loaded.
     private static readonly Lazy<AudioClip> Music = new(Synthesizer.MusicLoop);
-    private static readonly Lazy<AudioClip> Pop = new(Synthesizer.Pop);
-
-    public const string SceneName = "Showcase";
+    private static readonly Lazy<AudioClip> Click = new(Synthesizer.Click);
+    private static readonly Lazy<AudioClip> Coin = new(Synthesizer.Coin);
 
     public string Name => SceneName;
 
     public void Build(Scene scene)
     {
         var root = new SceneObject("Showcase");
-        root.AddComponent(new ShowcaseSpinner(Pop.Value));
+        var world = ShowcaseWorld.Build(root);
+        var hud = ShowcaseHud.Build(root, world.Fighters);
+
+        var burst = root.AddComponent(new CoinBurst(world.Sparkles, hud.Coins, Coin.Value));
+        world.Director.Hit += burst.Fire;
+        hud.BurstButton.Clicked += () =>
+        {
+            SoundPlayer.Play(Click.Value);
+            burst.Fire();
+        };
+        hud.DanceButton.Clicked += () =>
+        {
+            SoundPlayer.Play(Click.Value);
+            world.Dance.Toggle();
+        };
+        world.Dance.Changed += dancing => hud.DanceText.Text = dancing ? ShowcaseHud.WalkLabel : ShowcaseHud.DanceLabel;
+
         var playlist = root.AddComponent<MusicPlaylist>();
         playlist.Tracks.Add(Music.Value);
-        playlist.Volume = 0.6f;
+        playlist.Volume = MusicVolume;
         playlist.Play();
     }
 }

@@ -37,7 +37,13 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw from low to high depth; the highest enabled one is <see cref="Main"/>.</summary>
     public float Depth { get; set; }
 
-    /// <summary>The enabled camera with the highest depth, or null.</summary>
+    /// <summary>
+    /// Draws after the interface, over it, with nothing behind what it sees: for models shown
+    /// inside a screen. Such a camera is never <see cref="Main"/>.
+    /// </summary>
+    public bool OverInterface { get; set; }
+
+    /// <summary>The enabled camera with the highest depth that does not draw over the interface, or null.</summary>
     public static Camera? Main => EngineContext.Current.Cameras.Main;
 
     public void ResetAspect() => aspect = null;

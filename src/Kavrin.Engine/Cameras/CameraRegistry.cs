@@ -9,14 +9,18 @@ public sealed class CameraRegistry
 
     public Camera this[int index] => cameras[index];
 
-    /// <summary>The enabled camera with the highest depth; the earliest enabled wins a tie.</summary>
+    /// <summary>The enabled camera with the highest depth, leaving out those that draw over the interface; the earliest enabled wins a tie.</summary>
     public Camera? Main
     {
         get
         {
             Camera? best = null;
             for (int i = 0; i < cameras.Count; i++)
-                if (best is null || cameras[i].Depth > best.Depth) best = cameras[i];
+            {
+                var camera = cameras[i];
+                if (camera.OverInterface) continue;
+                if (best is null || camera.Depth > best.Depth) best = camera;
+            }
             return best;
         }
     }

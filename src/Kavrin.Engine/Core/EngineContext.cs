@@ -3,6 +3,7 @@ using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Kavrin.Engine.Timing;
 using Kavrin.Engine.Tweening;
@@ -27,6 +28,7 @@ public sealed class EngineContext
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Behaviour> allLive = new();
     private IAudioDevice audio;
+    private IUrlOpener urlOpener = new UrlOpenerRecorder();
 
     /// <param name="seed">Seed of the global random generator.</param>
     /// <param name="store">The settings store; an empty one in memory if none is given.</param>
@@ -64,6 +66,9 @@ public sealed class EngineContext
 
     public PointerInput Input { get; }
 
+    /// <summary>Named keys of a physical keyboard, for tools and shortcuts.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
     /// <summary>The window's size in pixels; the host keeps it up to date.</summary>
     public Display Display { get; } = new();
 
@@ -87,6 +92,13 @@ public sealed class EngineContext
     {
         get => audio;
         set => audio = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Opens web addresses with the system's handler: a recorder until the host plugs in a real one.</summary>
+    public IUrlOpener UrlOpener
+    {
+        get => urlOpener;
+        set => urlOpener = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The shipped content, when the host was given a content folder.</summary>

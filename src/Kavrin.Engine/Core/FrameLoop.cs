@@ -1,7 +1,7 @@
 namespace Kavrin.Engine;
 
 /// <summary>
-/// One frame, in a fixed order: input → UI events and world selection → fixed steps (FixedUpdate, physics, triggers) as the
+/// One frame, in a fixed order: pointer and keyboard input → UI events and world selection → fixed steps (FixedUpdate, physics, triggers) as the
 /// scaled time allows → Update → tweens and countdowns → LateUpdate → deferred destroys →
 /// a pending scene load. The window and the headless host both run exactly this.
 /// </summary>
@@ -20,6 +20,7 @@ public static class FrameLoop
             var time = context.Time;
             time.BeginFrame(unscaledDelta);
             context.Input.BeginFrame();
+            context.Keyboard.BeginFrame();
             context.EventSystem.Process();
 
             context.RunStarts();

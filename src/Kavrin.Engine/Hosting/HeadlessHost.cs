@@ -84,6 +84,15 @@ public sealed class HeadlessHost
 
     public void PointerUp(Vector2 screenPoint) => Engine.Input.Release(screenPoint);
 
+    /// <summary>Press and release a named key, one frame apart.</summary>
+    public void PressKey(string key)
+    {
+        Engine.Keyboard.Press(key);
+        Step();
+        Engine.Keyboard.Release(key);
+        Step();
+    }
+
     /// <summary>Press and release at one point, one frame apart.</summary>
     public void Click(Vector2 screenPoint)
     {

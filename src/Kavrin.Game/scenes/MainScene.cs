@@ -17,7 +17,7 @@ namespace Kavrin.Application.Scenes;
 /// The main scene's battle area on top of the services (cameras, sceneries, sound, effects):
 /// the level state machine and level manager, the level
 /// builder with its five lanes, the enemy pool, the animal creator with its fifteen slots, the
-/// drag plane, the screen registry with its input blocker, the hint and the damage flash.
+/// drag plane, the screens with their manager, the hint and the damage flash.
 /// Objects are made in the order their creation steps must run.
 /// </summary>
 public sealed class MainScene : ISceneBuilder
@@ -44,7 +44,9 @@ public sealed class MainScene : ISceneBuilder
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var hint = BuildHint(canvas);
         new SceneObject("StatesManager").AddComponent(new StatesManager { pressToSelect = hint });
-        new SceneObject("UIManager").AddComponent(new UIManager { blockAll = BuildBlocker(canvas) });
+        var screens = MainScreensView.Build();
+        screens.Manager.homeScreen!.goNewGameSceneFeedbacks = BattleStart.StartPlay;
+        screens.Activate();
         var damage = BuildDamageFlash(canvas);
 
         var slots = BuildSlots();
@@ -158,15 +160,6 @@ public sealed class MainScene : ISceneBuilder
         rect.SizeDelta = new Vector2(900f, 90f);
         obj.AddComponent(new UIText { Text = MainSceneLayout.PressToSelectText, FontSize = 44f, Color = Color.White, OutlineColor = new Color(0.1f, 0.08f, 0.14f), OutlineWidth = 0.15f });
         obj.Transform.TweenScale(new Vector3(1.06f), 0.8f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        return obj;
-    }
-
-    private static SceneObject BuildBlocker(Canvas canvas)
-    {
-        var obj = new SceneObject("BlockAll", canvas.Transform);
-        obj.AddComponent<RectTransform>().Stretch();
-        obj.AddComponent(new UIImage { Color = Color.Clear });
-        obj.SetActive(false);
         return obj;
     }
 

@@ -1,14 +1,26 @@
+using Kavrin.Application.Data;
+using Kavrin.Application.Managers;
 using Kavrin.Engine;
+using Treloon.Ads;
 
 namespace Kavrin.Application.Screens;
 
 /// <summary>
-/// The main scene's screen registry: other managers show and hide screens only through it. A
-/// screen that has not been registered is simply left alone, so the battle runs whether or not
-/// the screens are in the scene.
+/// The main scene's screen registry: other managers show and hide screens and popups only
+/// through it. References are set by the scene wiring before the manager's object is activated,
+/// which registers the full screens; a screen that was not wired is simply left alone, so the
+/// battle also runs without screens.
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
 {
+    /// <summary>Seconds the "loading" overlay stays up before a mid-level interstitial.</summary>
+    public const float LoadingTime = 1.5f;
+
+    /// <summary>Seconds between a new animal's unlock and its popup.</summary>
+    public const float NewAnimalPopupDelay = 0.5f;
+
+    public const string MiddleWavePlacement = "middle_wave";
+
     /// <summary>The full screens that <see cref="Show"/> and <see cref="Hide"/> accept.</summary>
     public enum Screen
     {
@@ -19,15 +31,65 @@ public sealed class UIManager : Singleton<UIManager>
         Top = 4,
     }
 
+    /// <summary>The spawn panel (screen Spawn).</summary>
+    public Kavrin.Screen? spawnPanel;
+    public Home? homeScreen;
+    public Win? winScreen;
+    public Lose? loseScreen;
+    public Top? top;
+
     /// <summary>The full-screen blocker that swallows every touch while active.</summary>
     public SceneObject? blockAll;
 
+    public PopupUnlockSpecialAnimal? popupUnlockSpecialAnimal;
+    public PopupBonusHp? popupBonusHp;
+    public PopupBonusCoin? popupBonusCoin;
+    public PopupBallonReward? popupBallonReward;
+    public PopupOfflineBonus? popupOfflineBonus;
+    public PopupNewAnimalUnlocked? popupNewAnimalUnlocked;
+    public PopupRate? popupRate;
+    public PopupSettings? popupSettings;
+    public Kavrin.Screen? zooScreen;
+    public Node? tutorialMergeLane;
+
+    /// <summary>The "loading" overlay shown before a mid-level interstitial.</summary>
+    public SceneObject? loading;
+
     private readonly SceneObject?[] screens = new SceneObject?[5];
 
-    /// <summary>Registers the object that is <paramref name="screen"/>; null removes it.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this) return;
+        Register(Screen.Home, homeScreen);
+        Register(Screen.Spawn, spawnPanel);
+        Register(Screen.Win, winScreen);
+        Register(Screen.Lose, loseScreen);
+        Register(Screen.Top, top);
+        homeScreen?.Subscribe();
+    }
+
+    protected override void Start()
+    {
+        spawnPanel?.Init();
+        winScreen?.Init();
+        top?.Init();
+        homeScreen?.Activate();
+        Events.NewAnimalUnlockedWithData += OnNewAnimalUnlocked;
+    }
+
+    protected override void OnDestroy()
+    {
+        Events.NewAnimalUnlockedWithData -= OnNewAnimalUnlocked;
+        // A screen that was never shown is never woken, so its own destroy step would not run.
+        homeScreen?.Unsubscribe();
+        top?.Unsubscribe();
+    }
+
+    /// <summary>Makes <paramref name="node"/> the object that is <paramref name="screen"/>; null removes it.</summary>
     public void SetScreen(Screen screen, SceneObject? node) => screens[(int)screen] = node;
 
-    /// <summary>The object registered for <paramref name="screen"/>, or null.</summary>
+    /// <summary>The object that is <paramref name="screen"/>, or null.</summary>
     public SceneObject? GetScreen(Screen screen) => screens[(int)screen];
 
     public void Show(Screen screen) => screens[(int)screen]?.SetActive(true);
@@ -37,4 +99,63 @@ public sealed class UIManager : Singleton<UIManager>
     public void BlockAll() => blockAll?.SetActive(true);
 
     public void BlockNone() => blockAll?.SetActive(false);
+
+    public Home? GetHomeScreen() => homeScreen;
+
+    public void ShowZooScreen() => zooScreen?.Activate();
+
+    public void ShowPopupSettings() => popupSettings?.Activate();
+
+    public void ShowPopupRate() => popupRate?.Activate();
+
+    public void ShowTutorialMergeLane() => tutorialMergeLane?.Activate();
+
+    public void ShowPopupNewAnimalUnlocked(AnimalData data) => popupNewAnimalUnlocked?.ShowPopup(data);
+
+    public void ShowPopupOfflineBonus() => popupOfflineBonus?.ShowPopup();
+
+    public void ShowPopupSpecialAnimal(GrowAnimalData data, Action? onClose) => popupUnlockSpecialAnimal?.Show(data, onClose);
+
+    public void ShowPopupBalloonReward(Action? onClose) => popupBallonReward?.ShowPopup(onClose);
+
+    public void ShowPopupBonusHp() => popupBonusHp?.ShowPopup();
+
+    public void ShowPopupBonusCoin() => popupBonusCoin?.ShowPopup();
+
+    /// <summary>
+    /// A mid-level interstitial behind a short "loading" overlay, when adverts are allowed and one
+    /// is ready. The game waits meanwhile; the advert facade resumes it when the advert closes,
+    /// and this resumes it itself when the advert is no longer allowed once the overlay is done.
+    /// </summary>
+    public void ShowLoading()
+    {
+        if (!CanShowInterstitialNow()) return;
+        loading?.SetActive(true);
+        Time.timeScale = 0f;
+        Sequence(Delay(LoadingTime), Complete(() =>
+        {
+            loading?.SetActive(false);
+            if (CanShowInterstitialNow()) Advertisements.Instance.ShowInterstitial(MiddleWavePlacement);
+            else Time.timeScale = 1f;
+        })).SetUpdate(true);
+    }
+
+    private static bool CanShowInterstitialNow()
+    {
+        var ads = Advertisements.Instance;
+        return !ads.IsRemoveAds() && ads.IsInterstitialReady() && ads.CanShowAds() && ads.canShowInterstitial;
+    }
+
+    private void OnNewAnimalUnlocked(AnimalData data)
+    {
+        Sequence(Delay(NewAnimalPopupDelay), Complete(() =>
+        {
+            if (StatesManager.FindInstance()?.currentState == LevelState.Processing) ShowPopupNewAnimalUnlocked(data);
+        }));
+    }
+
+    private void Register(Screen screen, Node? node)
+    {
+        if (node is not null) SetScreen(screen, node.SceneObject);
+    }
 }

@@ -33,6 +33,20 @@ public class CameraTests
         _ = host;
     }
 
+    [Fact]
+    public void A_camera_that_draws_over_the_interface_is_never_the_main_one()
+    {
+        var host = new HeadlessHost();
+        var battle = MakeCamera(Vector3.Zero, Vector3.Zero, depth: 0);
+        var stage = MakeCamera(Vector3.Zero, Vector3.Zero, depth: 5);
+        stage.OverInterface = true;
+
+        Assert.Same(battle, Camera.Main);
+        battle.Enabled = false;
+        Assert.Null(Camera.Main);
+        _ = host;
+    }
+
     [Theory]
     [InlineData(0f, 0f, 10f, 540f, 960f)]   // straight ahead: window centre
     [InlineData(0f, 5.7735f, 10f, 540f, 0f)] // on the top edge of a 60° view

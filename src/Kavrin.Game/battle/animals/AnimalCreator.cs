@@ -100,9 +100,23 @@ public sealed class AnimalCreator : Singleton<AnimalCreator>
         return -1;
     }
 
-    /// <summary>Puts a new animal of <paramref name="data"/> on a random free slot; callers check <see cref="HasSlot"/> first.</summary>
+    /// <summary>
+    /// Puts a new animal of <paramref name="data"/> on a random free slot, or during the tutorial
+    /// on the first free tutorial slot (none when both are taken); callers check <see cref="HasSlot"/> first.
+    /// </summary>
     public void SpawnAnimal(AnimalData data)
     {
+        if (TutorialsManager.FindInstance() is { inTutorials: true })
+        {
+            var tutorialSlots = LevelCreator.instance.tutorialSlots;
+            for (int i = 0; i < tutorialSlots.Count; i++)
+            {
+                if (tutorialSlots[i].currentAnimal is not null) continue;
+                PutOnSlot(CreateAnimal(data), tutorialSlots[i]);
+                return;
+            }
+            return;
+        }
         var animal = CreateAnimal(data);
         int index = GetRandomSlot();
         if (index >= 0) PutOnSlot(animal, animalSlots[index]);

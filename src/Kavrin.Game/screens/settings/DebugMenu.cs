@@ -1,0 +1,39 @@
+using System.Globalization;
+using Kavrin.Application.Data;
+using Kavrin.Engine.UI;
+
+namespace Kavrin.Application.Screens;
+
+/// <summary>A tool panel with two sliders that tune the enemies' speed and spawn interval while playing; the values last until the game quits.</summary>
+public sealed class DebugMenu : Node
+{
+    public UISlider enemySpeed = null!;
+    public UISlider timeSpawn = null!;
+    public Text speedText = null!;
+    public Text timeText = null!;
+
+    protected override void Start()
+    {
+        enemySpeed.ValueChanged += OnSpeedChanged;
+        timeSpawn.ValueChanged += OnSpawnTimeChanged;
+        // Set without notifying and then bind once by hand, so the labels fill even when a slider already holds the value.
+        enemySpeed.SetValueWithoutNotify(DataManager.EnemyDefaultSpeed);
+        timeSpawn.SetValueWithoutNotify(DataManager.EnemySpawnTime);
+        OnSpeedChanged(enemySpeed.Value);
+        OnSpawnTimeChanged(timeSpawn.Value);
+    }
+
+    public void ClosePanel() => Deactivate();
+
+    private void OnSpeedChanged(float value)
+    {
+        speedText.SetText(value.ToString(CultureInfo.InvariantCulture));
+        DataManager.EnemyDefaultSpeed = value;
+    }
+
+    private void OnSpawnTimeChanged(float value)
+    {
+        timeText.SetText(value.ToString(CultureInfo.InvariantCulture));
+        DataManager.EnemySpawnTime = value;
+    }
+}

@@ -1,0 +1,37 @@
+using Kavrin.Application.Scenes;
+using System.Numerics;
+using Kavrin.Application.Data;
+using Kavrin.Application.Screens;
+using Kavrin.Engine.UI;
+
+namespace Kavrin.Game.Tests.Screens;
+
+public class DebugMenuTests
+{
+    [Fact]
+    public void F1_opens_the_panel_with_the_current_pace_and_its_sliders_change_the_pace_at_once()
+    {
+        using var game = ScreensFixture.Start();
+        var menu = game.Host.Engine.Scenes.ActiveScene.FindObjectOfType<DebugMenu>(includeInactive: true)!;
+        Assert.False(menu.SceneObject.ActiveSelf);
+
+        game.Host.PressKey(DebugMenuKey.Key);
+
+        Assert.True(menu.SceneObject.ActiveSelf);
+        Assert.Equal(DataManager.GlobalConfig.enemyDefaultSpeed, menu.enemySpeed.Value);
+        Assert.Equal(DataManager.GlobalConfig.enemyDefaultSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.speedText.GetValue());
+        Assert.Equal(DataManager.GlobalConfig.enemySpawnTime.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.timeText.GetValue());
+
+        var track = menu.timeSpawn.GetComponent<RectTransform>()!;
+        var rect = track.Rect;
+        var right = track.Canvas!.CanvasToScreenPoint(Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Center.Y), track.LocalToCanvasMatrix));
+        game.Host.Click(right - new Vector2(1f, 0f));
+
+        Assert.Equal(menu.timeSpawn.Value, DataManager.EnemySpawnTime);
+        Assert.InRange(DataManager.EnemySpawnTime, DebugMenuView.MaxSpawnTime - 0.05f, DebugMenuView.MaxSpawnTime);
+        Assert.Equal(DataManager.EnemyDefaultSpeed, DataManager.GlobalConfig.enemyDefaultSpeed);
+
+        game.Host.PressKey(DebugMenuKey.Key);
+        Assert.False(menu.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Kavrin.Application.Data;
+using Kavrin.Application.Entities;
+using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
+using Kavrin.Application.Screens;
+using Kavrin.Engine;
+using Kavrin.Engine.Hosting;
+using Kavrin.Engine.Platform;
+using Kavrin.Engine.Storage;
+using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Fixtures;
+using Treloon.Ads;
+
+namespace Kavrin.Game.Tests.Screens.Spawn;
+
+/// <summary>
+/// The main scene with the spawn panel, the tutorial overlay, the booster panel and the lane card
+/// on a canvas of their own, adverts that load at once and a level whose single enemy takes
+/// long to arrive. Rewarded videos are watched or closed through their overlay, as a player does.
+/// </summary>
+internal sealed class PanelsFixture : IDisposable
+{
+    private PanelsFixture(HeadlessHost host, Scene scene)
+    {
+        Host = host;
+        Built = scene;
+    }
+
+    public HeadlessHost Host { get; }
+
+    private Scene Built { get; }
+
+    public AnimalSpawnPanel Panel => Built.Panel;
+    public AnimalBoosterPanel Booster => Built.Booster;
+    public TutorialsManager Tutorial => Built.Tutorial;
+    public PopupTutorialMergeLane LaneCard => Built.LaneCard;
+    public PopupBoost BoostOffer => Built.BoostOffer;
+    public TestBalloon Balloon => Built.Balloon;
+    public AnimalCreator Creator => AnimalCreator.instance;
+    public LevelCreator Levels => LevelCreator.instance;
+    public List<AnimalSlot> Slots => Creator.animalSlots;
+
+    public AnimalSpawnButton FreeButton(int index) => Panel.spawnButtons[index];
+    public AnimalSpawnButton VideoButton => Panel.spawnButtons[2];
+
+    /// <summary>
+    /// A launch at level index <paramref name="level"/> on <paramref name="store"/>, after
+    /// <paramref name="prepare"/> has set up the stored state with the catalogue loaded.
+    /// </summary>
+    public static PanelsFixture Start(int level = 2, IKeyValueStore? store = null, Action? prepare = null)
+    {
+        var host = TestGame.Start(store ?? new MemoryKeyValueStore());
+        return Launch(host, level, prepare);
+    }
+
+    /// <summary>The next level in the same process, as a win's reload brings it: statics kept.</summary>
+    public PanelsFixture NextLaunch(int level, Action? prepare = null) => Launch(Host, level, prepare);
+
+    private static PanelsFixture Launch(HeadlessHost host, int level, Action? prepare)
+    {
+        AdSimulation.Mode = AdSimulationMode.Instant;
+        Rand.InitState(3);
+        LevelManager.CurrentLevel = level;
+        AnimalsManager.Initialize();
+        prepare?.Invoke();
+        var scene = new Scene();
+        host.LoadScene(scene);
+        host.Step();
+        host.StepUntil(() => Advertisements.Instance.IsRewardedAdReady(), what: "rewarded video loaded");
+        return new PanelsFixture(host, scene);
+    }
+
+    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
+
+    /// <summary>Starts play as the home screen's play control does.</summary>
+    public void Play()
+    {
+        BattleStart.StartPlay();
+        Host.Step();
+    }
+
+    public void Click(Component element) => Host.Click(element.GetComponent<RectTransform>()!);
+
+    public void Click(AnimalSpawnButton button) => Click(button.button);
+
+    /// <summary>The rewarded video on screen now.</summary>
+    public AdOverlay Advert => MediationSdk.Instance.Overlay is { IsOpen: true } open ? open : throw new InvalidOperationException("no advert is open");
+
+    public bool AdvertOpen => MediationSdk.Instance.Overlay is { IsOpen: true };
+
+    /// <summary>Watches the open rewarded video to its end and closes it.</summary>
+    public void WatchAdvert()
+    {
+        var advert = Advert;
+        Host.StepUntil(() => advert.RewardEarned, what: "video watched");
+        Host.Click(advert.CloseButton);
+        Host.Step(2);
+    }
+
+    /// <summary>Closes the open rewarded video before its end.</summary>
+    public void SkipAdvert()
+    {
+        Host.Click(Advert.CloseButton);
+        Host.Step(2);
+    }
+
+    /// <summary>Fills every free slot of the row with a level-1 animal.</summary>
+    public void FillRow()
+    {
+        for (int i = 0; i < Slots.Count; i++)
+            if (Slots[i].CanPlace()) Creator.CreateAnimalOnSlot(AnimalsManager.GetAnimalByLevel(1)!, i);
+    }
+
+    /// <summary>Animals standing on the slot row now.</summary>
+    public int AnimalsOnRow() => Slots.Count(s => s.currentAnimal is not null);
+
+    public string Shown(Text text) => text.GetValue();
+
+    public List<AnalyticsEntry> Reports(string name) => EventAnalytics.Records.Where(e => e.Kind == AnalyticsEntryKind.Event && e.Name == name).ToList();
+
+    /// <summary>How many times the popup whose showing reports <paramref name="showEvent"/> has been offered.</summary>
+    public int Offers(string showEvent) => Reports(showEvent).Count;
+
+    public List<AnalyticsEntry> Designs(string name) => ProgressionAnalytics.Records.Where(e => e.Name == name).ToList();
+
+    /// <summary>A test level: one wave of one level-1 enemy on the first lane, many seconds from its end.</summary>
+    public static LevelData QuietLevel() => new()
+    {
+        lanes = [LaneType.Slow, LaneType.Slow, LaneType.Slow, LaneType.Slow, LaneType.Slow],
+        waves = [new Wave { enemyLevel = 1, enemys = [1, 0, 0, 0, 0] }],
+    };
+
+    /// <summary>The balloon of the battlefield, as far as the panel knows it.</summary>
+    internal sealed class TestBalloon : Entity
+    {
+    }
+
+    private sealed class Scene : ISceneBuilder
+    {
+        public string Name => "PanelsTest";
+
+        public AnimalSpawnPanel Panel { get; private set; } = null!;
+        public AnimalBoosterPanel Booster { get; private set; } = null!;
+        public TutorialsManager Tutorial { get; private set; } = null!;
+        public PopupTutorialMergeLane LaneCard { get; private set; } = null!;
+        public PopupBoost BoostOffer { get; private set; } = null!;
+        public TestBalloon Balloon { get; private set; } = null!;
+
+        public void Build(Kavrin.Engine.Scene scene)
+        {
+            new MainScene { RegularLevels = [QuietLevel(), QuietLevel(), QuietLevel()], LoopLevels = [QuietLevel()] }.Build(scene);
+
+            // Under the battle canvas, so its input blocker covers the panels too.
+            var canvas = new SceneObject("ScreensCanvas").AddComponent(new Canvas { SortOrder = -1 });
+            var screens = UiKit.Stretch("Screens", canvas.Transform).Transform;
+            var popups = UiKit.Stretch("Popups", canvas.Transform).Transform;
+            var ui = UIManager.instance;
+            ui.popupBonusCoin = BonusCoinPopupView.Build(popups);
+            ui.popupBonusHp = BonusHpPopupView.Build(popups);
+            BoostOffer = BoostPopupView.Build(popups);
+            Balloon = new SceneObject("Balloon").AddComponent<TestBalloon>();
+            Balloon.SceneObject.SetActive(false);
+
+            Panel = AnimalSpawnPanelView.Build(screens, BoostOffer, Balloon);
+            BoostOffer.buttonClaim.pointerClick += Panel.OnClaimBoost;
+            ui.spawnPanel = Panel;
+            ui.SetScreen(UIManager.Screen.Spawn, Panel.SceneObject);
+            Tutorial = TutorialView.Build(screens);
+            Booster = AnimalBoosterPanelView.Build(popups);
+            LaneCard = PopupTutorialMergeLaneView.Build(popups);
+            ui.tutorialMergeLane = LaneCard;
+        }
+    }
+}
