@@ -39,64 +39,41 @@ public static class ZooLayout
     /// <summary>Scale of a zoo animal's own object; its model is scaled again as the animal says.</summary>
     public const float AnimalScale = 2f;
 
-    // Labels over the animals, in canvas units.
+    // Labels over the animals, in canvas units; their canvas draws under every screen.
     public const int LabelsSortOrder = 5;
-    public static readonly Vector2 LabelSize = new(190f, 74f);
+    public static readonly Vector2 LabelSize = new(200f, 84f);
     public const float LabelPadding = 14f;
     public const float LabelBarHeight = 16f;
-    public const float LabelBarY = -20f;
-    public const float LabelSecondsY = 10f;
-    public const float LabelFontSize = 36f;
-    public const float LabelCoinSize = 54f;
+    public const float LabelFontSize = 40f;
     public const string LabelSecondsTemplate = "{0}s";
-    public const string ClaimText = "Claim";
-    public static readonly Color LabelPanelColor = Color.FromHex("#2D2440CC");
-    public static readonly Color LabelBarBackColor = Color.FromHex("#00000066");
-    public static readonly Color LabelBarFillColor = Color.FromHex("#7BE05A");
-    public static readonly Color ClaimColor = Color.FromHex("#FF9F1C");
+    public const string ClaimText = "CLAIM";
 
-    // The zoo screen, in canvas units; the top elements hang from the top edge, the rest stand on the bottom edge.
-    public const int ScreenSortOrder = 10;
-    public static readonly Vector2 CounterSize = new(420f, 110f);
-    public static readonly Vector2 CounterPosition = new(110f, -110f);
-    public const float CounterCoinSize = 90f;
-    public const float CounterFontSize = 58f;
+    // The zoo screen, in canvas units; the top row hangs from the top corners, the rest stands on the bottom edge.
     public static readonly Vector2 LabButtonSize = new(250f, 110f);
-    public static readonly Vector2 LabButtonPosition = new(-365f, -110f);
-    public const string LabText = "Lab";
-    public static readonly Color LabColor = Color.FromHex("#7C5CFF");
-    public static readonly Vector2 EarnPanelSize = new(760f, 210f);
-    public static readonly Vector2 EarnPanelPosition = new(0f, 400f);
+    public static readonly Vector2 LabButtonPosition = new(160f, -85f);
+    public const string LabText = "LAB";
+    public static readonly Vector2 CounterSize = new(380f, 100f);
+    public static readonly Vector2 CounterPosition = new(-230f, -85f);
+    public static readonly Vector2 EarnPanelSize = new(720f, 230f);
+    public static readonly Vector2 EarnPanelPosition = new(0f, 380f);
     public const float PanelCornerRadius = 48f;
-    public const float EarnTitleHeight = 56f;
-    public const float EarnTitleFontSize = 40f;
-    public const string EarnTitle = "Zoo earnings";
-    public static readonly Color EarnTitleColor = Color.FromHex("#FFE27A");
-    public const float EarnAmountHeight = 100f;
-    public const float EarnAmountY = -28f;
-    public const float EarnFontSize = 76f;
+    public const float EarnTitleHeight = 60f;
+    public const float EarnTitleFontSize = 48f;
+    public const string EarnTitle = "ZOO EARNINGS";
+    public static readonly Vector2 EarnWellSize = new(560f, 100f);
+    public const float EarnWellY = 40f;
+    public const float EarnFontSize = 72f;
     public const string EarnTemplate = "{0}";
-    public static readonly Vector2 ActionButtonSize = new(640f, 150f);
-    public static readonly Vector2 ActionButtonPosition = new(0f, 180f);
-    public const string ClaimAllText = "Claim all";
-    public static readonly Color ClaimAllColor = Color.FromHex("#3DBE4B");
-    public const string SkipText = "Skip all";
-    public static readonly Color SkipColor = Color.FromHex("#FF7A2F");
-    public const float ButtonIconSize = 84f;
-    public const float ButtonFontSize = 60f;
-    public static readonly Color PanelColor = Color.FromHex("#2D2440D9");
+    public static readonly Vector2 ActionButtonSize = new(620f, 150f);
+    public static readonly Vector2 ActionButtonPosition = new(0f, 170f);
+    public const string ClaimAllText = "CLAIM ALL";
+    public const string SkipText = "SKIP ALL";
+    public const float ButtonFontSize = 64f;
 
     // Coin bursts: where a single claim's burst starts (from the middle), and how it looks.
-    public static readonly Vector2 SingleClaimBurstStart = new(0f, -200f);
-    public const int BurstCoins = 6;
+    public static readonly Vector2 SingleClaimBurstStart = new(0f, -150f);
+    public const int BurstCoins = 4;
     public const float BurstRadius = 110f;
-    public const float BurstCoinSize = 80f;
-    public const float BurstFontSize = 64f;
-    public static readonly Color BurstTextColor = Color.FromHex("#FFE27A");
-
-    // Buttons and texts.
-    public const double PressedScale = 0.92;
-    public const double PressTime = 0.08;
-    public static readonly Color TextOutlineColor = Color.FromHex("#2D2440");
-    public const float TextOutlineWidth = 3f;
+    public const float BurstCoinSize = 90f;
+    public const float BurstFontSize = 72f;
 }
