@@ -19,13 +19,13 @@ public sealed class EngineContext
 {
     private static EngineContext? current;
 
-    private readonly UpdateList<Behaviour> updates = new();
-    private readonly UpdateList<Behaviour> fixedUpdates = new();
-    private readonly UpdateList<Behaviour> lateUpdates = new();
+    private readonly UpdateList<Behaviour> updates = new(UpdateListKind.Update);
+    private readonly UpdateList<Behaviour> fixedUpdates = new(UpdateListKind.FixedUpdate);
+    private readonly UpdateList<Behaviour> lateUpdates = new(UpdateListKind.LateUpdate);
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<Behaviour> allLive = new();
+    private readonly UpdateList<Behaviour> allLive = new(UpdateListKind.Live);
     private IAudioDevice audio;
 
     /// <param name="seed">Seed of the global random generator.</param>

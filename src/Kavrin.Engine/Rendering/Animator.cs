@@ -7,7 +7,8 @@ namespace Kavrin.Engine.Rendering;
 /// controller would: idle, walk ("Velocity" above 0 or an "OnMove" trigger; its pace scaled
 /// by "Speed"), a one-shot attack that returns to what ran before, a dance loop ("Dance"
 /// above 0), and a limp dead pose. States cross-fade. Runs after Update, so parameters set
-/// this frame show this frame; per-frame work allocates nothing.
+/// this frame show this frame; per-frame work allocates nothing. The state machine advances
+/// every frame, but the bones are only worked out when the pose is read (by a renderer).
 /// </summary>
 /// <remarks>
 /// Triggers: "Idle"/"OnIdle" stop walking, dancing and the dead pose; "Move"/"OnMove"/"Walk"
@@ -35,6 +36,7 @@ public sealed class Animator : Behaviour
     private bool moveRequested;
     private bool dead;
     private float attackRemaining;
+    private float posedAttackProgress;
     private float idlePhase;
     private float walkPhase;
     private float dancePhase;
@@ -107,7 +109,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Advances the motion by <paramref name="deltaTime"/> seconds and writes the pose.</summary>
+    /// <summary>Advances the motion by <paramref name="deltaTime"/> seconds and leaves the pose owed.</summary>
     private void Advance(float deltaTime)
     {
         if (attackRemaining > 0f) attackRemaining = MathF.Max(0f, attackRemaining - deltaTime);
@@ -128,7 +130,7 @@ public sealed class Animator : Behaviour
         if (total > 0f)
             for (int i = 0; i < StateCount; i++) weights[i] /= total;
 
-        WritePose();
+        DeferPose();
     }
 
     protected internal override void LateUpdate()
@@ -148,7 +150,7 @@ public sealed class Animator : Behaviour
         Renderer?.Pose?.Reset();
     }
 
-    private void WritePose()
+    private void DeferPose()
     {
         if (Renderer is null && !searchedRenderer)
         {
@@ -157,9 +159,18 @@ public sealed class Animator : Behaviour
         }
         var pose = Renderer?.Pose;
         if (pose is null) return;
+        // Weights and phases only change here and on disable (which resets the pose); the attack's
+        // progress is taken now because a trigger may restart it before the pose is read.
+        posedAttackProgress = AttackDuration <= 0f ? 1f : 1f - attackRemaining / AttackDuration;
+        pose.Defer(this);
+    }
+
+    /// <summary>Writes the bones as of the last advance; called by the pose when it is read.</summary>
+    internal void WritePose(SkinnedPose pose)
+    {
         if (!ReferenceEquals(boundModel, pose.Model)) Bind(pose.Model);
 
-        float attackProgress = AttackDuration <= 0f ? 1f : 1f - attackRemaining / AttackDuration;
+        float attackProgress = posedAttackProgress;
         for (int r = 0; r < rigs.Length; r++)
         {
             ref readonly var rig = ref rigs[r];
