@@ -97,6 +97,11 @@ public sealed class EngineContext
 
     internal float FixedAccumulator { get; set; }
 
+    /// <summary>Moves on when a component is added, an object is re-parented or destroyed: what a component search up the tree may find.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Exceptions thrown by lifecycle hooks, in order; the frame went on after each.</summary>
     public List<Exception> HookErrors { get; } = new();
 

@@ -28,6 +28,13 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Moves on whenever the world pose may have changed, by this transform or a parent, so that
+    /// values worked out from it can be kept until it does. A change seen after the world matrix
+    /// was read always moves it; one made while the matrix is stale may not.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -152,6 +159,7 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
+        SceneObject.Context.HierarchyChanged();
         SceneObject.OnParentChanged();
     }
 
@@ -189,6 +197,8 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        WorldVersion++;
+        // Already stale: the children are too, and nothing read from them since is cached.
         if (worldDirty) return;
         worldDirty = true;
         foreach (var child in children) child.MarkDirtyFromParent();
@@ -196,6 +206,7 @@ public sealed class Transform
 
     private void MarkDirtyFromParent()
     {
+        WorldVersion++;
         worldDirty = true;
         foreach (var child in children) child.MarkDirtyFromParent();
     }

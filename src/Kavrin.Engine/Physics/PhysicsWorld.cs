@@ -165,8 +165,8 @@ public sealed class PhysicsWorld
     {
         hit = default;
         if (!Accepts(collider, layerMask, hitTriggers)) return false;
-        var shape = collider.ComputeShape();
-        if (!ShapeRaycast.MayReach(shape.Bounds, sweep.Reach, sweep.Origin, sweep.Direction, maxDistance)) return false;
+        ref readonly var shape = ref collider.Shape;
+        if (!ShapeRaycast.MayReach(collider.Bounds, sweep.Reach, sweep.Origin, sweep.Direction, maxDistance)) return false;
         if (!sweep.Cast(shape, maxDistance, out float distance, out var point, out var normal)) return false;
         hit = new RaycastHit(collider, point, normal, distance);
         return true;
@@ -181,8 +181,7 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            var shape = collider.ComputeShape();
-            if (bounds.Intersects(shape.Bounds) && ShapeOverlap.Overlaps(query, shape)) results.Add(collider);
+            if (bounds.Intersects(collider.Bounds) && ShapeOverlap.Overlaps(query, collider.Shape)) results.Add(collider);
         }
         return results.Count;
     }
@@ -194,8 +193,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            collider.StepShape = collider.ComputeShape();
-            collider.StepBounds = collider.StepShape.Bounds;
+            collider.TakeStepShape();
             var body = collider.StepBody = collider.AttachedRigidbody;
             if (body is not null && !collider.IsTrigger) body.LowestPoint = MathF.Min(body.LowestPoint, collider.StepBounds.Min.Y);
         }
@@ -212,9 +210,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.StepBody is null) continue;
-            collider.StepShape = collider.ComputeShape();
-            collider.StepBounds = collider.StepShape.Bounds;
+            if (collider.StepBody is not null) collider.TakeStepShape();
         }
     }
 
