@@ -106,26 +106,28 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract ColliderShape ComputeShape();
 
-    /// <summary>Takes the shape as it stands now for this step.</summary>
-    internal void TakeStepShape()
+    /// <summary>Takes the shape as it stands now for this step; returns whether it had to be worked out again.</summary>
+    internal bool TakeStepShape()
     {
-        RefreshShape();
+        bool changed = RefreshShape();
         StepShape = shape;
         StepBounds = shapeBounds;
         StepMinX = shapeBounds.Min.X;
+        return changed;
     }
 
     /// <summary>Drops the kept shape after a change of centre, size or direction.</summary>
     private protected void ShapeChanged() => shapeKnown = false;
 
-    private void RefreshShape()
+    private bool RefreshShape()
     {
         var transform = Transform;
-        if (shapeKnown && shapeVersion == transform.WorldVersion) return;
+        if (shapeKnown && shapeVersion == transform.WorldVersion) return false;
         shape = ComputeShape();
         shapeBounds = shape.Bounds;
         shapeVersion = transform.WorldVersion;
         shapeKnown = true;
+        return true;
     }
 
     internal override void OnOwnerActivated()

@@ -99,9 +99,9 @@ public sealed class PhysicsWorld
         BroadPhase.FindPairs(colliders, candidates);
         bool moved = SolidSeparation.Resolve(candidates);
         moved |= ApplyCorrectionsAndGround(dt);
-        if (moved)
+        // Only the colliders of bodies that moved can change the pairs.
+        if (moved && RefreshBodyShapes())
         {
-            RefreshBodyShapes();
             BroadPhase.FindPairs(colliders, candidates);
         }
 
@@ -204,14 +204,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Only bodies move during a step; colliders without one keep their shapes.</summary>
-    private void RefreshBodyShapes()
+    /// <summary>Only bodies move during a step; colliders without one keep their shapes. Returns whether any shape changed.</summary>
+    private bool RefreshBodyShapes()
     {
+        bool changed = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.StepBody is not null) collider.TakeStepShape();
+            if (collider.StepBody is not null) changed |= collider.TakeStepShape();
         }
+        return changed;
     }
 
     private bool ApplyCorrectionsAndGround(float dt)

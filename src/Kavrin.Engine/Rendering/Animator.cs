@@ -28,7 +28,11 @@ public sealed class Animator : Behaviour
     private const float DanceCyclesPerSecond = 0.9f;
     private const int StateCount = 5;
 
+    // The parameters the motions read live in fields, read every frame without a lookup.
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private float velocity;
+    private float speed = 1f;
+    private float dance;
     private readonly float[] weights = new float[StateCount];
     private ModelData? boundModel;
     private BoneRig[] rigs = [];
@@ -62,8 +66,8 @@ public sealed class Animator : Behaviour
         {
             if (dead) return AnimatorState.Dead;
             if (attackRemaining > 0f) return AnimatorState.Attack;
-            if (GetFloat(DanceParameter) > 0f) return AnimatorState.Dance;
-            if (moveRequested || GetFloat(VelocityParameter) > 0f) return AnimatorState.Walk;
+            if (dance > 0f) return AnimatorState.Dance;
+            if (moveRequested || velocity > 0f) return AnimatorState.Walk;
             return AnimatorState.Idle;
         }
     }
@@ -75,13 +79,24 @@ public sealed class Animator : Behaviour
     public float GetWeight(AnimatorState state) => weights[(int)state];
 
     /// <summary>The parameter's value; "Speed" defaults to 1, every other name to 0.</summary>
-    public float GetFloat(string name) =>
-        floats.TryGetValue(name, out var value) ? value : name == SpeedParameter ? 1f : 0f;
+    public float GetFloat(string name) => name switch
+    {
+        VelocityParameter => velocity,
+        SpeedParameter => speed,
+        DanceParameter => dance,
+        _ => floats.TryGetValue(name, out var value) ? value : 0f,
+    };
 
     public void SetFloat(string name, float value)
     {
         ArgumentNullException.ThrowIfNull(name);
-        floats[name] = value;
+        switch (name)
+        {
+            case VelocityParameter: velocity = value; break;
+            case SpeedParameter: speed = value; break;
+            case DanceParameter: dance = value; break;
+            default: floats[name] = value; break;
+        }
     }
 
     public void SetTrigger(string name)
@@ -91,7 +106,7 @@ public sealed class Animator : Behaviour
             case "Idle" or "OnIdle":
                 moveRequested = false;
                 dead = false;
-                floats[DanceParameter] = 0f;
+                dance = 0f;
                 break;
             case "Move" or "OnMove" or "Walk":
                 moveRequested = true;
@@ -101,7 +116,7 @@ public sealed class Animator : Behaviour
                 attackRemaining = AttackDuration;
                 break;
             case "Dance":
-                floats[DanceParameter] = 1f;
+                dance = 1f;
                 break;
             case "Death" or "Dead" or "OnDead":
                 dead = true;
@@ -117,7 +132,7 @@ public sealed class Animator : Behaviour
 
         idlePhase = Wrap(idlePhase + deltaTime * IdleCyclesPerSecond);
         dancePhase = Wrap(dancePhase + deltaTime * DanceCyclesPerSecond);
-        if (state == AnimatorState.Walk) walkPhase = Wrap(walkPhase + deltaTime * WalkCyclesPerSecond * GetFloat(SpeedParameter));
+        if (state == AnimatorState.Walk) walkPhase = Wrap(walkPhase + deltaTime * WalkCyclesPerSecond * speed);
 
         float step = BlendTime <= 0f ? 1f : deltaTime / BlendTime;
         float total = 0f;
