@@ -16,6 +16,8 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private Matrix4x4 inverseWorldMatrix = Matrix4x4.Identity;
+    private bool inverseDirty = true;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
     private bool rotationDirty = true;
@@ -126,12 +128,26 @@ public sealed class Transform
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
+                inverseDirty = true;
             }
             return worldMatrix;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>World to local; kept until the world matrix is rebuilt.</summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var world = WorldMatrix;
+            if (inverseDirty)
+            {
+                inverseWorldMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+            return inverseWorldMatrix;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
