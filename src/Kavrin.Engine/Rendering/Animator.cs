@@ -41,6 +41,9 @@ public sealed class Animator : Behaviour
     private bool dead;
     private float attackRemaining;
     private float posedAttackProgress;
+
+    /// <summary>The state whose weight is all of the pose, or -1 while a fade runs.</summary>
+    private int settledState = (int)AnimatorState.Idle;
     private float idlePhase;
     private float walkPhase;
     private float dancePhase;
@@ -134,6 +137,13 @@ public sealed class Animator : Behaviour
         dancePhase = Wrap(dancePhase + deltaTime * DanceCyclesPerSecond);
         if (state == AnimatorState.Walk) walkPhase = Wrap(walkPhase + deltaTime * WalkCyclesPerSecond * speed);
 
+        // A finished fade would only add zeros and divide by one.
+        if (settledState != (int)state) Blend(state, deltaTime);
+        DeferPose();
+    }
+
+    private void Blend(AnimatorState state, float deltaTime)
+    {
         float step = BlendTime <= 0f ? 1f : deltaTime / BlendTime;
         float total = 0f;
         for (int i = 0; i < StateCount; i++)
@@ -145,7 +155,9 @@ public sealed class Animator : Behaviour
         if (total > 0f)
             for (int i = 0; i < StateCount; i++) weights[i] /= total;
 
-        DeferPose();
+        settledState = (int)state;
+        for (int i = 0; i < StateCount; i++)
+            if (weights[i] != (i == (int)state ? 1f : 0f)) settledState = -1;
     }
 
     protected internal override void LateUpdate()
@@ -162,6 +174,7 @@ public sealed class Animator : Behaviour
         attackRemaining = 0f;
         Array.Clear(weights);
         weights[(int)AnimatorState.Idle] = 1f;
+        settledState = (int)AnimatorState.Idle;
         Renderer?.Pose?.Reset();
     }
 
