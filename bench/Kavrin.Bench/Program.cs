@@ -18,10 +18,13 @@ public static class Program
             case "battle":
                 BattleBenchmark.Run(Console.Out);
                 return 0;
+            case "screens":
+                ScreensBenchmark.Run(Console.Out);
+                return 0;
             case "desktop":
                 return DesktopBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|desktop");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|screens|desktop");
                 return 2;
         }
     }

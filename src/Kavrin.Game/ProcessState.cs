@@ -20,6 +20,7 @@ public static class ProcessState
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
         MasterLevelManager.ResetProgress();
+        MasterLevelManager.isVisitZoo = false;
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
         Advertisements.ResetProcessState();

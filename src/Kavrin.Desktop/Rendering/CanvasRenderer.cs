@@ -116,11 +116,14 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
     /// <summary>
     /// The sprite called <paramref name="name"/>. A model's icon is rendered in 3D when first
     /// asked for, which resets the library's matrices; so it is asked for before an item's matrix
-    /// and clip are set, and with back faces culled as the model's outline shells need.
+    /// and clip are set, with no clip left from the item before, and with back faces culled as the
+    /// model's outline shells need.
     /// </summary>
     private Texture2D SpriteFor(string name)
     {
         if (!name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal)) return resources.GetSprite(name);
+        // A mask's clip left on by the previous item would cut the icon as it is rendered.
+        SetScissor(null, Matrix3x2.Identity);
         Rlgl.EnableBackfaceCulling();
         var sprite = resources.GetSprite(name);
         Rlgl.DisableBackfaceCulling();

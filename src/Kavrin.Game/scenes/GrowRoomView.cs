@@ -28,13 +28,16 @@ public static class GrowRoomView
     public static readonly Vector3 DnaGroupPosition = new(0f, 1f + CellCentreHeight, 0f);
 
     /// <summary>How deep the needle dips below the tube's rim when drawing.</summary>
-    public const float NeedleDepthInTube = 0.25f;
+    public const float NeedleDepthInTube = 0.2f;
+
+    /// <summary>The syringe's size in the room; its own plunger travel is in its local units.</summary>
+    public const float SyringeScale = 0.75f;
 
     /// <summary>Where the syringe waits, above the tube and out of view, before it comes down.</summary>
     public static readonly Vector3 SyringeStart = new(0f, 2.6f, -3f);
 
-    public static readonly Vector3 CameraPosition = new(0.6f, 1.9f, -10.5f);
-    public static readonly Vector3 CameraTarget = new(0.6f, 1.05f, 0f);
+    public static readonly Vector3 CameraPosition = new(0.55f, 1.75f, -8f);
+    public static readonly Vector3 CameraTarget = new(0.55f, 1.25f, 0f);
     public const float CameraFieldOfView = 40f;
 
     public static readonly Color SkyColor = Color.FromHex("#BFE7F2");
@@ -45,7 +48,7 @@ public static class GrowRoomView
 
     /// <summary>Vials on the back shelf, for the look of a lab.</summary>
     public static readonly string[] ShelfVials = ["DnaVial_Pink", "DnaVial_Blue", "DnaVial_Yellow", "DnaVial_Purple"];
-    public static readonly Vector3 ShelfPosition = new(0.6f, 2.35f, 1.9f);
+    public static readonly Vector3 ShelfPosition = new(0.6f, 1.75f, 1.9f);
     public const float ShelfVialSpacing = 0.55f;
 
     /// <summary>Hand strokes of the two hints, in canvas units.</summary>
@@ -132,6 +135,7 @@ public static class GrowRoomView
     {
         var obj = new SceneObject("Syringe", dnaGroup);
         obj.Transform.LocalPosition = SyringeStart;
+        obj.Transform.LocalScale = new Vector3(SyringeScale);
         var syringe = obj.AddComponent<Syringe>();
         syringe.dnaTube = tube;
         syringe.liquid = Liquid(obj.Transform, "SyringeLiquid", GrowRoomModels.BarrelBottom, GrowRoomModels.BarrelLiquidRadius, GrowRoomModels.BarrelLiquidHeight);

@@ -32,7 +32,7 @@ public sealed class UIManager : Singleton<UIManager>
     }
 
     /// <summary>The spawn panel (screen Spawn).</summary>
-    public Kavrin.Screen? spawnPanel;
+    public AnimalSpawnPanel? spawnPanel;
     public Home? homeScreen;
     public Win? winScreen;
     public Lose? loseScreen;
@@ -47,10 +47,11 @@ public sealed class UIManager : Singleton<UIManager>
     public PopupBallonReward? popupBallonReward;
     public PopupOfflineBonus? popupOfflineBonus;
     public PopupNewAnimalUnlocked? popupNewAnimalUnlocked;
+    public AnimalBoosterPanel? animalBoosterPanel;
     public PopupRate? popupRate;
     public PopupSettings? popupSettings;
     public Kavrin.Screen? zooScreen;
-    public Node? tutorialMergeLane;
+    public PopupTutorialMergeLane? tutorialMergeLane;
 
     /// <summary>The "loading" overlay shown before a mid-level interstitial.</summary>
     public SceneObject? loading;
@@ -109,6 +110,8 @@ public sealed class UIManager : Singleton<UIManager>
     public void ShowPopupRate() => popupRate?.Activate();
 
     public void ShowTutorialMergeLane() => tutorialMergeLane?.Activate();
+
+    public void ShowAnimalBoosterPanel() => animalBoosterPanel?.ShowPanel();
 
     public void ShowPopupNewAnimalUnlocked(AnimalData data) => popupNewAnimalUnlocked?.ShowPopup(data);
 

@@ -1,5 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
+using Kavrin.Application.Master;
 using Kavrin.Application.Screens;
 using Kavrin.Engine.Storage;
 
@@ -122,5 +123,15 @@ public class HomeTests
         Events.OnGrowAnimalUnlocked(AnimalsManager.GetGrowAnimalCollection().growAnimalDatas[0]);
 
         Assert.True(home.zooNotifi.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coming_back_from_the_master_mode_to_visit_the_zoo_opens_it_at_once()
+    {
+        using var game = ScreensFixture.Start(before: _ => MasterLevelManager.isVisitZoo = true);
+
+        Assert.False(MasterLevelManager.isVisitZoo);
+        Assert.False(game.Ui.homeScreen!.SceneObject.ActiveSelf);
+        Assert.Single(game.EventsNamed("open_zoo"));
     }
 }

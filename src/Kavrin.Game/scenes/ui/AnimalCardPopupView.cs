@@ -14,7 +14,7 @@ public static class AnimalCardPopupView
     public static readonly Vector2 PanelSize = new(840f, 1080f);
     public static readonly Vector2 ButtonSize = new(480f, 160f);
 
-    public static readonly Vector2 NewAnimalPosition = new(0f, -400f);
+    public static readonly Vector2 NewAnimalPosition = new(0f, -500f);
     public static readonly Vector2 NewAnimalSize = new(960f, 480f);
     public static readonly Vector2 NewAnimalButtonSize = new(340f, 120f);
 

@@ -41,7 +41,7 @@ public static class AnimalSpawnPanelView
     /// Builds the panel, inactive, under <paramref name="parent"/>; the boost offer and the
     /// balloon are the scene's. Bind the offer's claim button to <see cref="AnimalSpawnPanel.OnClaimBoost"/>.
     /// </summary>
-    public static AnimalSpawnPanel Build(Transform parent, PopupBoost popupBoost, Entity balloon)
+    public static AnimalSpawnPanel Build(Transform parent, PopupBoost popupBoost, Entity? balloon)
     {
         var root = UiKit.Stretch("SpawnPanel", parent, active: false);
         var content = UiKit.Content(root.Transform);

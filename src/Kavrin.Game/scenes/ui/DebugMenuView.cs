@@ -8,7 +8,7 @@ namespace Kavrin.Application.Scenes;
 /// <summary>The debug panel (F1): two sliders for the enemies' speed and spawn interval, near the top of the screen.</summary>
 public static class DebugMenuView
 {
-    public static readonly Vector2 PanelPosition = new(0f, -330f);
+    public static readonly Vector2 PanelPosition = new(0f, -520f);
     public static readonly Vector2 PanelSize = new(900f, 420f);
     public static readonly Vector2 SliderSize = new(520f, 50f);
 
@@ -32,7 +32,8 @@ public static class DebugMenuView
 
     private static (UISlider, Text) SliderRow(Transform panel, string name, float y, float min, float max)
     {
-        UiKit.Label(panel, name + " label", UiKit.Center, new Vector2(-130f, y + 45f), new Vector2(520f, 50f), name, 38f, UiPalette.White);
+        var label = UiKit.Label(panel, name + " label", UiKit.Center, new Vector2(-90f, y + 50f), SliderSize with { Y = 50f }, name, 38f, UiPalette.White);
+        label.GetComponent<UIText>()!.HorizontalAlignment = HorizontalAlignment.Left;
         var value = UiKit.Label(panel, name + " value", UiKit.Center, new Vector2(330f, y), new Vector2(180f, 60f), "", 40f, UiPalette.Gold);
         var track = UiKit.Image(panel, name, UiKit.Center, new Vector2(-90f, y), SliderSize, UiPalette.GreyDark, SliderSize.Y * 0.5f);
         var fill = UiKit.Image(track.Transform, "Fill", UiKit.Center, Vector2.Zero, Vector2.Zero, UiPalette.Green, SliderSize.Y * 0.5f);

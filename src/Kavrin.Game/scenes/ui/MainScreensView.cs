@@ -78,7 +78,7 @@ public sealed class MainScreensView
     {
         var overlay = UiKit.Stretch("Loading", parent, active: false);
         overlay.SceneObject.AddComponent(new UIImage { Color = UiPalette.Backdrop.WithAlpha(0.75f) });
-        LoadingMark.Build(overlay.Transform, new Vector2(0f, 80f), 150f, UiPalette.Backdrop);
+        LoadingMark.Build(overlay.Transform, new Vector2(0f, 80f), 150f);
         UiKit.Title(overlay.Transform, "Label", UiKit.Center, new Vector2(0f, -80f), new Vector2(700f, 100f), "LOADING...", 72f);
         return overlay.SceneObject;
     }

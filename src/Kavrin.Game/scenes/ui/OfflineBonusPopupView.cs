@@ -24,8 +24,7 @@ public static class OfflineBonusPopupView
         var gray = UiKit.Image(twice.Transform, "Gray", UiKit.Center, Vector2.Zero, ButtonSize, UiPalette.GreyDark.WithAlpha(0.75f), ButtonSize.Y * UiKit.Roundness);
         gray.RaycastTarget = false;
         popup.gray = gray.SceneObject.AddComponent<Badge>();
-        var loading = LoadingMark.Build(twice.Transform, new Vector2(ButtonSize.X * 0.5f - 60f, 0f), 72f, UiPalette.GreyDark);
-        popup.loading = loading.SceneObject.AddComponent<Badge>();
+        popup.loading = LoadingMark.Build(twice.Transform, new Vector2(ButtonSize.X * 0.5f - 60f, 0f), 80f).AddComponent<Badge>();
         frame.CloseButton(popup.ClosePopup);
         return popup;
     }

@@ -10,8 +10,8 @@ namespace Kavrin.Application.Scenes;
 /// <summary>
 /// Builds the first-level tutorial's overlay over the spawn panel: the blockers that keep the
 /// player to the step at hand, the hands over the two free spawn buttons, the moving hand and
-/// the closing hint. It is laid out on the spawn panel's own positions, so build it right after
-/// the panel, under the same parent.
+/// the closing hint. It is laid out on the spawn panel's own positions, so build it inside the
+/// panel, after the panel's own content: it then shows and hides with the panel.
 /// </summary>
 public static class TutorialView
 {
@@ -31,7 +31,7 @@ public static class TutorialView
     public static readonly Vector2 HintPosition = new(-260f, 410f), HintSize = new(520f, 120f);
     public static readonly Color UsedShade = UiPalette.Backdrop.WithAlpha(0.5f);
 
-    /// <summary>Builds the overlay under <paramref name="parent"/>, everything hidden until the tutorial arms.</summary>
+    /// <summary>Builds the overlay under <paramref name="parent"/> (the spawn panel), everything hidden until the tutorial arms.</summary>
     public static TutorialsManager Build(Transform parent)
     {
         var root = UiKit.Stretch("Tutorial", parent);

@@ -67,6 +67,8 @@ public sealed class Win : Screen
 
     public bool isWatched;
 
+    private int shownReward = -1;
+
     /// <summary>The multiplier a needle at local angle <paramref name="z"/> degrees picks.</summary>
     public static int GetRewardMultiplier(float z)
     {
@@ -85,7 +87,7 @@ public sealed class Win : Screen
         defaultRewardCoin = DataManager.GlobalConfig.GetCurrentWinReward(currentLevel);
         currentReward = 2 * defaultRewardCoin;
         rewardText.SetData(defaultRewardCoin);
-        currentRewardText.SetData(currentReward);
+        ShowCurrentReward();
         needleAnimation.onUpdate += OnRewardCoinUpdate;
         for (int i = 0; i < CoinPoolSize; i++)
         {
@@ -108,7 +110,7 @@ public sealed class Win : Screen
     public void OnRewardCoinUpdate()
     {
         currentReward = GetRewardMultiplier(needleTransform.LocalEulerAngles.Z) * defaultRewardCoin;
-        currentRewardText.SetData(currentReward);
+        ShowCurrentReward();
     }
 
     public void OnWatchVideoButtonClicked()
@@ -186,6 +188,14 @@ public sealed class Win : Screen
         DataManager.Coin += currentReward;
         FlyCoins(RewardedCoinCount, rewardedStart, rewardedCoinFlys);
         Sequence(Delay(LeaveDelay), Complete(() => FadeManager.instance.FadeIn(LoadScene)));
+    }
+
+    private void ShowCurrentReward()
+    {
+        // The needle moves every frame but changes band only now and then; only a new amount needs a new string.
+        if (currentReward == shownReward) return;
+        shownReward = currentReward;
+        currentRewardText.SetData(currentReward);
     }
 
     private void FlyCoins(int count, RectTransform start, List<CoinFly> coins)

@@ -44,8 +44,8 @@ public class AnimalSpawnPanel : Screen
     /// <summary>Played when health drops.</summary>
     public HealthDropAnimation decreaseHealthAnim = null!;
 
-    /// <summary>The flying balloon reward, a <c>Balloon</c> of the battlefield.</summary>
-    public Entity balloon = null!;
+    /// <summary>The flying balloon reward, a <c>Balloon</c> of the battlefield; none in a scene without one.</summary>
+    public Entity? balloon;
 
     /// <summary>The re-roll price, fixed for the level.</summary>
     public int rollPrice;
@@ -223,7 +223,7 @@ public class AnimalSpawnPanel : Screen
     /// <summary>Sends the balloon up for a player short of coins: below two re-rolls' worth.</summary>
     public virtual void ShowBalloonRewardOwl()
     {
-        if (DataManager.Coin >= 2 * rollPrice) return;
+        if (balloon is null || DataManager.Coin >= 2 * rollPrice) return;
         balloon.Activate();
         LevelManager.balloonRewarded = true;
         LevelManager.balloonRewardedShowedTime += 1;

@@ -92,13 +92,8 @@ internal sealed class GrowRoomFixture
         public void Build(Kavrin.Engine.Scene scene)
         {
             new MainScene().Build(scene);
-            var canvas = new SceneObject("ScreensCanvas").AddComponent(new Canvas { SortOrder = -1 });
-            var ui = UIManager.instance;
-            ui.homeScreen = HomeScreenView.Build(canvas.Transform);
-            ui.homeScreen.Subscribe();
-            ui.popupRate = RatePopupView.Build(canvas.Transform);
             fixture.Room = GrowRoomView.Build(out var camera);
-            fixture.Room.zooButton = ui.homeScreen.zooButton;
+            fixture.Room.zooButton = UIManager.instance.homeScreen!.zooButton;
             var cameras = CameraManager.instance;
             SceneObject.Destroy(cameras.growCamera.SceneObject);
             cameras.growCamera = camera;

@@ -151,14 +151,12 @@ internal sealed class PanelsFixture : IDisposable
         {
             new MainScene { RegularLevels = [QuietLevel(), QuietLevel(), QuietLevel()], LoopLevels = [QuietLevel()] }.Build(scene);
 
-            // Under the battle canvas, so its input blocker covers the panels too.
-            var canvas = new SceneObject("ScreensCanvas").AddComponent(new Canvas { SortOrder = -1 });
-            var screens = UiKit.Stretch("Screens", canvas.Transform).Transform;
-            var popups = UiKit.Stretch("Popups", canvas.Transform).Transform;
+            // The main scene's screens are awake already; the panels join them as the scene wiring does before that.
             var ui = UIManager.instance;
-            ui.popupBonusCoin = BonusCoinPopupView.Build(popups);
-            ui.popupBonusHp = BonusHpPopupView.Build(popups);
-            BoostOffer = BoostPopupView.Build(popups);
+            var canvas = ui.SceneObject.GetComponentInParent<Canvas>()!;
+            var screens = canvas.Transform.Find("Screens")!;
+            var popups = canvas.Transform.Find("Popups")!;
+            BoostOffer = popups.SceneObject.GetComponentInChildren<PopupBoost>(includeInactive: true)!;
             Balloon = new SceneObject("Balloon").AddComponent<TestBalloon>();
             Balloon.SceneObject.SetActive(false);
 
@@ -166,8 +164,9 @@ internal sealed class PanelsFixture : IDisposable
             BoostOffer.buttonClaim.pointerClick += Panel.OnClaimBoost;
             ui.spawnPanel = Panel;
             ui.SetScreen(UIManager.Screen.Spawn, Panel.SceneObject);
-            Tutorial = TutorialView.Build(screens);
+            Tutorial = TutorialView.Build(Panel.Transform);
             Booster = AnimalBoosterPanelView.Build(popups);
+            ui.animalBoosterPanel = Booster;
             LaneCard = PopupTutorialMergeLaneView.Build(popups);
             ui.tutorialMergeLane = LaneCard;
         }
