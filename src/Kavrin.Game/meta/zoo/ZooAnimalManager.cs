@@ -30,6 +30,9 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
     /// <summary>One countdown object per animal, in the order of the record.</summary>
     public List<ZooAnimalCountdown> countdowns = new();
 
+    /// <summary>Seconds above which a stored time can only be damage: a day, far beyond any species' countdown.</summary>
+    private const float LongestPlausibleCountdown = 24f * 60f * 60f;
+
     private bool hasUnsavedChanges;
 
     /// <summary>Registers as the one manager, is kept across scene loads and sets itself up; a second one is dropped.</summary>
@@ -166,17 +169,26 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
 
     /// <summary>
     /// A stored species that lost one of its three animals gets it back with a full countdown, so
-    /// every animal the zoo shows has one; true when something was added.
+    /// every animal the zoo shows has one; a stored time longer than any countdown could be starts
+    /// afresh too. True when something was changed.
     /// </summary>
     private static bool RepairStoredEntries()
     {
         bool repaired = false;
         foreach (var entry in zooCountdownData.countDownDatas)
         {
+            float fullTime = FullTimeOf(entry);
+            float longest = MathF.Max(fullTime, LongestPlausibleCountdown);
+            foreach (var item in entry.datas)
+            {
+                if (item.time <= longest && item.defaultTime <= longest) continue;
+                Log.Warning($"Stored zoo countdown {item.id} of '{entry.animalName}' runs {item.time} of {item.defaultTime} s, longer than any countdown; it starts a full countdown of {fullTime} s");
+                item.time = item.defaultTime = fullTime;
+                repaired = true;
+            }
             for (int id = 0; id < AnimalsPerSpecies; id++)
             {
                 if (FindItem(entry, id) is not null) continue;
-                float fullTime = FullTimeOf(entry);
                 Log.Warning($"Stored zoo countdowns of '{entry.animalName}' lack animal {id}; it starts a full countdown of {fullTime} s");
                 entry.datas.Add(new ZooAnimalCountDownData { id = id, time = fullTime, defaultTime = fullTime });
                 repaired = true;
@@ -191,7 +203,7 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
         if (animal is not null) return animal.zooTimeCountdown;
         foreach (var grown in AnimalsManager.GetGrowAnimalCollection().growAnimalDatas)
             if (grown.name == entry.animalName) return grown.zooTimeCountdown;
-        return entry.datas.Count > 0 ? entry.datas[0].defaultTime : 0f;
+        return entry.datas.Count > 0 ? MathF.Min(entry.datas[0].defaultTime, LongestPlausibleCountdown) : 0f;
     }
 
     private void CreateCountdown(ZooAnimalCountdownDatas entry)

@@ -155,6 +155,19 @@ public sealed class ZooAnimalManagerTests
     }
 
     [Fact]
+    public void A_stored_time_longer_than_any_countdown_starts_that_animal_afresh()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(StoreKey, """{"countDownDatas":[{"animalName":"Chick","datas":[{"id":0,"time":3e9,"defaultTime":60},{"id":1,"time":20,"defaultTime":1e12},{"id":2,"time":7,"defaultTime":60}]}]}""");
+        using var warnings = new TestGame.Warnings();
+        var (_, manager) = ZooTestGame.StartWithManager(store);
+
+        Assert.Equal(new[] { 60f, 60f, 7f }, manager.countdowns.Select(c => c.countdownTimer.CurrentTime));
+        Assert.Equal(new[] { 60f, 60f, 60f }, manager.countdowns.Select(c => c.defaultCountdownTime));
+        Assert.Equal(2, warnings.Lines.Count(line => line.Contains("longer than any countdown")));
+    }
+
+    [Fact]
     public void The_manager_and_its_countdowns_outlive_scene_loads_and_are_made_once()
     {
         var (host, manager) = ZooTestGame.StartWithManager();
