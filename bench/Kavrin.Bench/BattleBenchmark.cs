@@ -25,7 +25,11 @@ internal static class BattleBenchmark
     private const int EnemyLevel = 2;
     private const float ReleaseInterval = 0.02f;
     private const double BusySeconds = 60;
-    private const int WarmUpRuns = 1;
+    /// <summary>
+    /// Whole runs before the measured one: the tiered JIT keeps recompiling the frame's methods
+    /// through the first few runs, and a window that plays for minutes runs the settled code.
+    /// </summary>
+    private const int WarmUpRuns = 4;
 
     /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
     private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];

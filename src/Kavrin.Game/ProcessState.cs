@@ -22,6 +22,7 @@ public static class ProcessState
         MasterLevelManager.ResetProgress();
         MasterLevelManager.isVisitZoo = false;
         LevelManager.ResetProcessState();
+        ZooAnimalManager.ResetProcessState();
         Advertisements.ResetProcessState();
         AnalyticsManager.ResetProcessState();
         RemoteConfigManager.ResetProcessState();

@@ -28,7 +28,14 @@ public abstract class Behaviour : Component
 
     internal readonly BehaviourHooks Hooks;
 
-    protected Behaviour() => Hooks = BehaviourHookCache.For(GetType());
+    /// <summary>Its index in each of the engine's update lists.</summary>
+    internal UpdateListSlots ListSlots;
+
+    protected Behaviour()
+    {
+        Hooks = BehaviourHookCache.For(GetType());
+        ((Span<int>)ListSlots).Fill(UpdateListSlots.None);
+    }
 
     public bool Enabled
     {

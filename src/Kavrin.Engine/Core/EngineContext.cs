@@ -20,13 +20,13 @@ public sealed class EngineContext
 {
     private static EngineContext? current;
 
-    private readonly UpdateList<Behaviour> updates = new();
-    private readonly UpdateList<Behaviour> fixedUpdates = new();
-    private readonly UpdateList<Behaviour> lateUpdates = new();
+    private readonly UpdateList<Behaviour> updates = new(UpdateListKind.Update);
+    private readonly UpdateList<Behaviour> fixedUpdates = new(UpdateListKind.FixedUpdate);
+    private readonly UpdateList<Behaviour> lateUpdates = new(UpdateListKind.LateUpdate);
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
-    private readonly List<Behaviour> allLive = new();
+    private readonly UpdateList<Behaviour> allLive = new(UpdateListKind.Live);
     private IAudioDevice audio;
     private IUrlOpener urlOpener = new UrlOpenerRecorder();
 
@@ -108,6 +108,11 @@ public sealed class EngineContext
     public bool InFrame { get; internal set; }
 
     internal float FixedAccumulator { get; set; }
+
+    /// <summary>Moves on when a component is added, an object is re-parented or destroyed: what a component search up the tree may find.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     /// <summary>Exceptions thrown by lifecycle hooks, in order; the frame went on after each.</summary>
     public List<Exception> HookErrors { get; } = new();

@@ -60,6 +60,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {typeof(T).Name} to destroyed object '{Name}'");
         component.Attach(this);
         components.Add(component);
+        Context.HierarchyChanged();
         if (ActiveInHierarchy) component.OnOwnerActivated();
         return component;
     }
@@ -193,6 +194,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed) return;
         IsPendingDestroy = true;
+        Context.HierarchyChanged();
         var parent = Transform.Parent;
         if (parent is null) Scene?.RemoveRoot(this);
         else parent.DetachChild(Transform);

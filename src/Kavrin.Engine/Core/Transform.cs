@@ -5,7 +5,8 @@ namespace Kavrin.Engine;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. The world is
 /// left-handed as the game expects: x right, y up, z forward; positive angles about y turn
-/// forward towards right. The world matrix is cached and rebuilt only after a change.
+/// forward towards right. The world matrix, rotation and scale are cached and rebuilt only
+/// after a change; setting a value it already has changes nothing.
 /// </summary>
 public sealed class Transform
 {
@@ -15,6 +16,11 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private Matrix4x4 inverseWorldMatrix = Matrix4x4.Identity;
+    private bool inverseDirty = true;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 lossyScale = Vector3.One;
+    private bool rotationDirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -28,22 +34,45 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Moves on whenever the world pose may have changed, by this transform or a parent, so that
+    /// values worked out from it can be kept until it does. A change seen after the world matrix
+    /// was read always moves it; one made while the matrix is stale may not.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(localPosition, value)) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(localRotation, normalized)) return;
+            localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(localScale, value)) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y), each in [0, 360).</summary>
@@ -61,7 +90,11 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            RefreshRotationAndScale();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -72,7 +105,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring the shear that rotated, unevenly scaled parents can cause.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshRotationAndScale();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -88,12 +128,26 @@ public sealed class Transform
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
+                inverseDirty = true;
             }
             return worldMatrix;
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>World to local; kept until the world matrix is rebuilt.</summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var world = WorldMatrix;
+            if (inverseDirty)
+            {
+                inverseWorldMatrix = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+            return inverseWorldMatrix;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
@@ -152,6 +206,7 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
+        SceneObject.Context.HierarchyChanged();
         SceneObject.OnParentChanged();
     }
 
@@ -185,18 +240,46 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    private void RefreshRotationAndScale()
+    {
+        if (!rotationDirty) return;
+        if (Parent is null)
+        {
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            worldRotation = Parent.Rotation * localRotation;
+            lossyScale = Parent.LossyScale * localScale;
+        }
+        rotationDirty = false;
+    }
+
+    /// <summary>Bit for bit, so a set that changes only the sign of a zero or a NaN's payload still counts as a change.</summary>
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     private void MarkDirty()
     {
-        if (worldDirty) return;
+        WorldVersion++;
+        // Already stale: the children are too, and nothing read from them since is cached.
+        if (worldDirty && rotationDirty) return;
         worldDirty = true;
+        rotationDirty = true;
         foreach (var child in children) child.MarkDirtyFromParent();
     }
 
     private void MarkDirtyFromParent()
     {
+        WorldVersion++;
         worldDirty = true;
+        rotationDirty = true;
         foreach (var child in children) child.MarkDirtyFromParent();
     }
 }

@@ -1,69 +1,100 @@
 namespace Kavrin.Engine;
 
 /// <summary>
-/// A list that is safe to change while it is being walked: removals leave a hole that is
-/// compacted after the walk, additions wait until the walk ends. Walking allocates nothing.
+/// An ordered list of behaviours that is safe to change while it is being walked: removals leave
+/// a hole that is compacted before the next walk or after this one, additions wait until the
+/// walk ends. Each behaviour keeps its index, so removal is constant time. Walking allocates nothing.
 /// </summary>
-internal sealed class UpdateList<T> where T : class
+internal sealed class UpdateList<T> where T : Behaviour
 {
     private readonly List<T?> items = new();
     private readonly List<T> pendingAdds = new();
+    private readonly int kind;
     private int walkDepth;
     private bool hasHoles;
 
+    public UpdateList(UpdateListKind kind) => this.kind = (int)kind;
+
+    /// <summary>Slots, holes included.</summary>
     public int Count => items.Count;
 
     public void Add(T item)
     {
-        if (walkDepth > 0) pendingAdds.Add(item);
-        else items.Add(item);
+        if (walkDepth > 0)
+        {
+            pendingAdds.Add(item);
+            item.ListSlots[kind] = UpdateListSlots.Pending;
+        }
+        else
+        {
+            item.ListSlots[kind] = items.Count;
+            items.Add(item);
+        }
     }
 
     public void Remove(T item)
     {
-        int pending = pendingAdds.IndexOf(item);
-        if (pending >= 0)
+        ref int slot = ref item.ListSlots[kind];
+        if (slot == UpdateListSlots.Pending)
         {
-            pendingAdds.RemoveAt(pending);
-            return;
+            pendingAdds.Remove(item);
         }
-        int index = items.IndexOf(item);
-        if (index < 0) return;
-        if (walkDepth > 0)
+        else if (slot >= 0)
         {
-            items[index] = null;
+            items[slot] = null;
             hasHoles = true;
         }
-        else
-        {
-            items.RemoveAt(index);
-        }
+        slot = UpdateListSlots.None;
     }
 
-    public void BeginWalk() => walkDepth++;
+    public void BeginWalk()
+    {
+        if (walkDepth == 0) Compact();
+        walkDepth++;
+    }
 
-    /// <summary>The item at <paramref name="index"/>, or null where one was removed during the walk.</summary>
+    /// <summary>The item at <paramref name="index"/>, or null where one was removed.</summary>
     public T? this[int index] => items[index];
 
     public void EndWalk()
     {
         if (--walkDepth > 0) return;
-        if (hasHoles)
+        Compact();
+        for (int i = 0; i < pendingAdds.Count; i++)
         {
-            items.RemoveAll(static x => x is null);
-            hasHoles = false;
+            var item = pendingAdds[i];
+            item.ListSlots[kind] = items.Count;
+            items.Add(item);
         }
-        if (pendingAdds.Count > 0)
-        {
-            items.AddRange(pendingAdds);
-            pendingAdds.Clear();
-        }
+        pendingAdds.Clear();
     }
 
-    public void Clear()
+    /// <summary>The items in order, without holes, as an array of their own.</summary>
+    public T[] ToArray()
     {
-        items.Clear();
-        pendingAdds.Clear();
+        Compact();
+        var copy = new T[items.Count];
+        for (int i = 0; i < copy.Length; i++) copy[i] = items[i]!;
+        return copy;
+    }
+
+    /// <summary>Closes the holes, keeping order, and tells each moved item its new index.</summary>
+    private void Compact()
+    {
+        if (!hasHoles || walkDepth > 0) return;
+        int kept = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item is null) continue;
+            if (kept != i)
+            {
+                items[kept] = item;
+                item.ListSlots[kind] = kept;
+            }
+            kept++;
+        }
+        items.RemoveRange(kept, items.Count - kept);
         hasHoles = false;
     }
 }

@@ -7,9 +7,6 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
 
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
-
     /// <summary>Edge lengths before scaling; each 0 or more (0 makes a flat box).</summary>
     public Vector3 Size
     {
@@ -20,6 +17,7 @@ public sealed class BoxCollider : Collider
             ColliderSize.Check(value.Y, nameof(Size));
             ColliderSize.Check(value.Z, nameof(Size));
             size = value;
+            ShapeChanged();
         }
     }
 

@@ -20,7 +20,7 @@ internal static class BroadPhase
             for (int j = i + 1; j < colliders.Count; j++)
             {
                 var second = colliders[j];
-                if (second.StepBounds.Min.X > right) break;
+                if (second.StepMinX > right) break;
                 if (bounds.Intersects(second.StepBounds)) pairs.Add(new ContactPair(first, second));
             }
         }
@@ -31,9 +31,9 @@ internal static class BroadPhase
         for (int i = 1; i < colliders.Count; i++)
         {
             var item = colliders[i];
-            float key = item.StepBounds.Min.X;
+            float key = item.StepMinX;
             int j = i - 1;
-            while (j >= 0 && colliders[j].StepBounds.Min.X > key)
+            while (j >= 0 && colliders[j].StepMinX > key)
             {
                 colliders[j + 1] = colliders[j];
                 j--;

@@ -13,21 +13,26 @@ public sealed class CapsuleCollider : Collider
     private float height = 2f;
     private int direction = 1;
 
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
-
     /// <summary>Radius before scaling; 0 or more.</summary>
     public float Radius
     {
         get => radius;
-        set => radius = ColliderSize.Check(value, nameof(Radius));
+        set
+        {
+            radius = ColliderSize.Check(value, nameof(Radius));
+            ShapeChanged();
+        }
     }
 
     /// <summary>Length from cap to cap before scaling; a height below twice the radius makes a sphere.</summary>
     public float Height
     {
         get => height;
-        set => height = ColliderSize.Check(value, nameof(Height));
+        set
+        {
+            height = ColliderSize.Check(value, nameof(Height));
+            ShapeChanged();
+        }
     }
 
     /// <summary>The local axis the capsule runs along: 0 x, 1 y, 2 z.</summary>
@@ -38,6 +43,7 @@ public sealed class CapsuleCollider : Collider
         {
             if (value is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(Direction), value, "0 (x), 1 (y) or 2 (z)");
             direction = value;
+            ShapeChanged();
         }
     }
 
@@ -55,7 +61,7 @@ public sealed class CapsuleCollider : Collider
         float halfSegment = MathF.Max(0f, height * along * 0.5f - worldRadius);
         var localAxis = direction switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
         var axis = transform.TransformDirection(localAxis) * halfSegment;
-        var center = transform.TransformPoint(Center);
-        return ColliderShape.Capsule(center - axis, center + axis, worldRadius);
+        var worldCenter = transform.TransformPoint(Center);
+        return ColliderShape.Capsule(worldCenter - axis, worldCenter + axis, worldRadius);
     }
 }

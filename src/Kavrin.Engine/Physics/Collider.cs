@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kavrin.Engine.Physics;
 
 /// <summary>
@@ -9,11 +11,29 @@ public abstract class Collider : Component
 {
     private static int nextId;
     private bool enabled = true;
+    private Vector3 center;
+    private ColliderShape shape;
+    private Bounds shapeBounds;
+    private bool shapeKnown;
+    private int shapeVersion;
+    private Rigidbody? body;
+    private int bodyVersion = -1;
 
     /// <summary>Orders the two colliders of a contact pair.</summary>
     internal readonly int Id = Interlocked.Increment(ref nextId);
 
     public bool IsTrigger { get; set; }
+
+    /// <summary>Centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>A disabled collider is invisible to queries and ends its contacts.</summary>
     public bool Enabled
@@ -30,10 +50,30 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body on this object or, failing that, on the nearest parent; null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            var owner = SceneObject;
+            int version = owner.Context.HierarchyVersion;
+            if (bodyVersion != version)
+            {
+                body = owner.GetComponentInParent<Rigidbody>();
+                bodyVersion = version;
+            }
+            return body;
+        }
+    }
 
     /// <summary>The world-space box around the shape as its transform stands now.</summary>
-    public Bounds Bounds => ComputeShape().Bounds;
+    public Bounds Bounds
+    {
+        get
+        {
+            RefreshShape();
+            return shapeBounds;
+        }
+    }
 
     /// <summary>True while the world holds this collider.</summary>
     internal bool IsRegistered { get; set; }
@@ -43,11 +83,52 @@ public abstract class Collider : Component
 
     internal Bounds StepBounds;
 
+    /// <summary>The left edge of <see cref="StepBounds"/>, the broad phase's sort key.</summary>
+    internal float StepMinX;
+
     /// <summary>The attached body as of the current physics step.</summary>
     internal Rigidbody? StepBody;
 
-    /// <summary>The world-space shape from the transform as it stands now.</summary>
+    /// <summary>The world-space shape as the transform stands now; worked out again only after it or the collider's size changed.</summary>
+    internal ref readonly ColliderShape Shape
+    {
+        get
+        {
+            RefreshShape();
+            return ref shape;
+        }
+    }
+
+    /// <summary>
+    /// The world-space shape from the transform as it stands now. Every shape places its centre
+    /// through the world matrix, which the kept shape relies on: a transform change after the
+    /// matrix was read is always seen in <see cref="Transform.WorldVersion"/>.
+    /// </summary>
     internal abstract ColliderShape ComputeShape();
+
+    /// <summary>Takes the shape as it stands now for this step; returns whether it had to be worked out again.</summary>
+    internal bool TakeStepShape()
+    {
+        bool changed = RefreshShape();
+        StepShape = shape;
+        StepBounds = shapeBounds;
+        StepMinX = shapeBounds.Min.X;
+        return changed;
+    }
+
+    /// <summary>Drops the kept shape after a change of centre, size or direction.</summary>
+    private protected void ShapeChanged() => shapeKnown = false;
+
+    private bool RefreshShape()
+    {
+        var transform = Transform;
+        if (shapeKnown && shapeVersion == transform.WorldVersion) return false;
+        shape = ComputeShape();
+        shapeBounds = shape.Bounds;
+        shapeVersion = transform.WorldVersion;
+        shapeKnown = true;
+        return true;
+    }
 
     internal override void OnOwnerActivated()
     {

@@ -99,9 +99,9 @@ public sealed class PhysicsWorld
         BroadPhase.FindPairs(colliders, candidates);
         bool moved = SolidSeparation.Resolve(candidates);
         moved |= ApplyCorrectionsAndGround(dt);
-        if (moved)
+        // Only the colliders of bodies that moved can change the pairs.
+        if (moved && RefreshBodyShapes())
         {
-            RefreshBodyShapes();
             BroadPhase.FindPairs(colliders, candidates);
         }
 
@@ -165,8 +165,8 @@ public sealed class PhysicsWorld
     {
         hit = default;
         if (!Accepts(collider, layerMask, hitTriggers)) return false;
-        var shape = collider.ComputeShape();
-        if (!ShapeRaycast.MayReach(shape.Bounds, sweep.Reach, sweep.Origin, sweep.Direction, maxDistance)) return false;
+        ref readonly var shape = ref collider.Shape;
+        if (!ShapeRaycast.MayReach(collider.Bounds, sweep.Reach, sweep.Origin, sweep.Direction, maxDistance)) return false;
         if (!sweep.Cast(shape, maxDistance, out float distance, out var point, out var normal)) return false;
         hit = new RaycastHit(collider, point, normal, distance);
         return true;
@@ -181,8 +181,7 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             if (!Accepts(collider, layerMask, hitTriggers: true)) continue;
-            var shape = collider.ComputeShape();
-            if (bounds.Intersects(shape.Bounds) && ShapeOverlap.Overlaps(query, shape)) results.Add(collider);
+            if (bounds.Intersects(collider.Bounds) && ShapeOverlap.Overlaps(query, collider.Shape)) results.Add(collider);
         }
         return results.Count;
     }
@@ -194,8 +193,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            collider.StepShape = collider.ComputeShape();
-            collider.StepBounds = collider.StepShape.Bounds;
+            collider.TakeStepShape();
             var body = collider.StepBody = collider.AttachedRigidbody;
             if (body is not null && !collider.IsTrigger) body.LowestPoint = MathF.Min(body.LowestPoint, collider.StepBounds.Min.Y);
         }
@@ -206,16 +204,16 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Only bodies move during a step; colliders without one keep their shapes.</summary>
-    private void RefreshBodyShapes()
+    /// <summary>Only bodies move during a step; colliders without one keep their shapes. Returns whether any shape changed.</summary>
+    private bool RefreshBodyShapes()
     {
+        bool changed = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.StepBody is null) continue;
-            collider.StepShape = collider.ComputeShape();
-            collider.StepBounds = collider.StepShape.Bounds;
+            if (collider.StepBody is not null) changed |= collider.TakeStepShape();
         }
+        return changed;
     }
 
     private bool ApplyCorrectionsAndGround(float dt)

@@ -144,7 +144,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Lifts the body out of the ground plane; resting on it, it slides to a stop and stops spinning.</summary>
-    /// <returns>Whether the body touched the ground.</returns>
+    /// <returns>Whether the body had to be lifted; resting exactly on the plane moves nothing.</returns>
     internal bool RestOnGround(float groundHeight, float dt, float gravityStrength)
     {
         float depth = groundHeight - LowestPoint;
@@ -160,7 +160,7 @@ public sealed class Rigidbody : Component
         slide = speed <= braking ? Vector2.Zero : slide * ((speed - braking) / speed);
         Velocity = new Vector3(slide.X, velocity.Y, slide.Y);
         AngularVelocity *= MathF.Max(0f, 1f - GroundSpinDamping * dt);
-        return true;
+        return depth > 0f;
     }
 
     internal override void OnOwnerActivated() => SceneObject.Context.Physics.Add(this);

@@ -7,14 +7,15 @@ public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;
 
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
-
     /// <summary>Radius before scaling; 0 or more.</summary>
     public float Radius
     {
         get => radius;
-        set => radius = ColliderSize.Check(value, nameof(Radius));
+        set
+        {
+            radius = ColliderSize.Check(value, nameof(Radius));
+            ShapeChanged();
+        }
     }
 
     internal override ColliderShape ComputeShape()

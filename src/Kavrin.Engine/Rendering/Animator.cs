@@ -7,7 +7,8 @@ namespace Kavrin.Engine.Rendering;
 /// controller would: idle, walk ("Velocity" above 0 or an "OnMove" trigger; its pace scaled
 /// by "Speed"), a one-shot attack that returns to what ran before, a dance loop ("Dance"
 /// above 0), and a limp dead pose. States cross-fade. Runs after Update, so parameters set
-/// this frame show this frame; per-frame work allocates nothing.
+/// this frame show this frame; per-frame work allocates nothing. The state machine advances
+/// every frame, but the bones are only worked out when the pose is read (by a renderer).
 /// </summary>
 /// <remarks>
 /// Triggers: "Idle"/"OnIdle" stop walking, dancing and the dead pose; "Move"/"OnMove"/"Walk"
@@ -27,7 +28,11 @@ public sealed class Animator : Behaviour
     private const float DanceCyclesPerSecond = 0.9f;
     private const int StateCount = 5;
 
+    // The parameters the motions read live in fields, read every frame without a lookup.
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private float velocity;
+    private float speed = 1f;
+    private float dance;
     private readonly float[] weights = new float[StateCount];
     private ModelData? boundModel;
     private BoneRig[] rigs = [];
@@ -35,6 +40,10 @@ public sealed class Animator : Behaviour
     private bool moveRequested;
     private bool dead;
     private float attackRemaining;
+    private float posedAttackProgress;
+
+    /// <summary>The state whose weight is all of the pose, or -1 while a fade runs.</summary>
+    private int settledState = (int)AnimatorState.Idle;
     private float idlePhase;
     private float walkPhase;
     private float dancePhase;
@@ -60,8 +69,8 @@ public sealed class Animator : Behaviour
         {
             if (dead) return AnimatorState.Dead;
             if (attackRemaining > 0f) return AnimatorState.Attack;
-            if (GetFloat(DanceParameter) > 0f) return AnimatorState.Dance;
-            if (moveRequested || GetFloat(VelocityParameter) > 0f) return AnimatorState.Walk;
+            if (dance > 0f) return AnimatorState.Dance;
+            if (moveRequested || velocity > 0f) return AnimatorState.Walk;
             return AnimatorState.Idle;
         }
     }
@@ -73,13 +82,24 @@ public sealed class Animator : Behaviour
     public float GetWeight(AnimatorState state) => weights[(int)state];
 
     /// <summary>The parameter's value; "Speed" defaults to 1, every other name to 0.</summary>
-    public float GetFloat(string name) =>
-        floats.TryGetValue(name, out var value) ? value : name == SpeedParameter ? 1f : 0f;
+    public float GetFloat(string name) => name switch
+    {
+        VelocityParameter => velocity,
+        SpeedParameter => speed,
+        DanceParameter => dance,
+        _ => floats.TryGetValue(name, out var value) ? value : 0f,
+    };
 
     public void SetFloat(string name, float value)
     {
         ArgumentNullException.ThrowIfNull(name);
-        floats[name] = value;
+        switch (name)
+        {
+            case VelocityParameter: velocity = value; break;
+            case SpeedParameter: speed = value; break;
+            case DanceParameter: dance = value; break;
+            default: floats[name] = value; break;
+        }
     }
 
     public void SetTrigger(string name)
@@ -89,7 +109,7 @@ public sealed class Animator : Behaviour
             case "Idle" or "OnIdle":
                 moveRequested = false;
                 dead = false;
-                floats[DanceParameter] = 0f;
+                dance = 0f;
                 break;
             case "Move" or "OnMove" or "Walk":
                 moveRequested = true;
@@ -99,7 +119,7 @@ public sealed class Animator : Behaviour
                 attackRemaining = AttackDuration;
                 break;
             case "Dance":
-                floats[DanceParameter] = 1f;
+                dance = 1f;
                 break;
             case "Death" or "Dead" or "OnDead":
                 dead = true;
@@ -107,7 +127,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Advances the motion by <paramref name="deltaTime"/> seconds and writes the pose.</summary>
+    /// <summary>Advances the motion by <paramref name="deltaTime"/> seconds and leaves the pose owed.</summary>
     private void Advance(float deltaTime)
     {
         if (attackRemaining > 0f) attackRemaining = MathF.Max(0f, attackRemaining - deltaTime);
@@ -115,8 +135,15 @@ public sealed class Animator : Behaviour
 
         idlePhase = Wrap(idlePhase + deltaTime * IdleCyclesPerSecond);
         dancePhase = Wrap(dancePhase + deltaTime * DanceCyclesPerSecond);
-        if (state == AnimatorState.Walk) walkPhase = Wrap(walkPhase + deltaTime * WalkCyclesPerSecond * GetFloat(SpeedParameter));
+        if (state == AnimatorState.Walk) walkPhase = Wrap(walkPhase + deltaTime * WalkCyclesPerSecond * speed);
 
+        // A finished fade would only add zeros and divide by one.
+        if (settledState != (int)state) Blend(state, deltaTime);
+        DeferPose();
+    }
+
+    private void Blend(AnimatorState state, float deltaTime)
+    {
         float step = BlendTime <= 0f ? 1f : deltaTime / BlendTime;
         float total = 0f;
         for (int i = 0; i < StateCount; i++)
@@ -128,7 +155,9 @@ public sealed class Animator : Behaviour
         if (total > 0f)
             for (int i = 0; i < StateCount; i++) weights[i] /= total;
 
-        WritePose();
+        settledState = (int)state;
+        for (int i = 0; i < StateCount; i++)
+            if (weights[i] != (i == (int)state ? 1f : 0f)) settledState = -1;
     }
 
     protected internal override void LateUpdate()
@@ -145,10 +174,11 @@ public sealed class Animator : Behaviour
         attackRemaining = 0f;
         Array.Clear(weights);
         weights[(int)AnimatorState.Idle] = 1f;
+        settledState = (int)AnimatorState.Idle;
         Renderer?.Pose?.Reset();
     }
 
-    private void WritePose()
+    private void DeferPose()
     {
         if (Renderer is null && !searchedRenderer)
         {
@@ -157,9 +187,18 @@ public sealed class Animator : Behaviour
         }
         var pose = Renderer?.Pose;
         if (pose is null) return;
+        // Weights and phases only change here and on disable (which resets the pose); the attack's
+        // progress is taken now because a trigger may restart it before the pose is read.
+        posedAttackProgress = AttackDuration <= 0f ? 1f : 1f - attackRemaining / AttackDuration;
+        pose.Defer(this);
+    }
+
+    /// <summary>Writes the bones as of the last advance; called by the pose when it is read.</summary>
+    internal void WritePose(SkinnedPose pose)
+    {
         if (!ReferenceEquals(boundModel, pose.Model)) Bind(pose.Model);
 
-        float attackProgress = AttackDuration <= 0f ? 1f : 1f - attackRemaining / AttackDuration;
+        float attackProgress = posedAttackProgress;
         for (int r = 0; r < rigs.Length; r++)
         {
             ref readonly var rig = ref rigs[r];

@@ -7,7 +7,7 @@ namespace Kavrin.Engine.Timing;
 public sealed class CountdownEngine
 {
     private readonly EngineContext context;
-    private readonly UpdateList<Countdown> live = new();
+    private readonly UpdateList<Countdown> live = new(UpdateListKind.Countdown);
 
     internal CountdownEngine(EngineContext context) => this.context = context;
 

@@ -50,7 +50,7 @@ public sealed class UIManager : Singleton<UIManager>
     public AnimalBoosterPanel? animalBoosterPanel;
     public PopupRate? popupRate;
     public PopupSettings? popupSettings;
-    public Kavrin.Screen? zooScreen;
+    public ZooScreen? zooScreen;
     public PopupTutorialMergeLane? tutorialMergeLane;
 
     /// <summary>The "loading" overlay shown before a mid-level interstitial.</summary>

@@ -130,6 +130,41 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_that_leave_and_rejoin_update_after_those_that_stayed()
+    {
+        var host = new HeadlessHost();
+        var a = Make("a");
+        var b = Make("b");
+        var c = Make("c");
+        var d = Make("d");
+        host.Step();
+
+        // Outside a frame: b and d leave, b comes back at the end.
+        b.Enabled = false;
+        d.Enabled = false;
+        b.Enabled = true;
+        // Inside the walk: c sends a away and brings d back, both only for the next frame's order.
+        c.OnUpdate = self =>
+        {
+            self.OnUpdate = null;
+            a.Enabled = false;
+            d.Enabled = true;
+            a.Enabled = true;
+        };
+        Recorder.Calls.Clear();
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "c.Update", "b.Update" }, Updates());
+
+        // Removing the second of four after the lists were compacted must remove that one, not a neighbour.
+        b.Enabled = false;
+        Recorder.Calls.Clear();
+        host.Step();
+        Assert.Equal(new[] { "c.Update", "d.Update", "a.Update" }, Updates());
+
+        static string[] Updates() => Recorder.Calls.Where(call => call.EndsWith(".Update")).ToArray();
+    }
+
+    [Fact]
     public void Scene_reload_destroys_scene_objects_and_keeps_the_kept_one()
     {
         var host = new HeadlessHost();

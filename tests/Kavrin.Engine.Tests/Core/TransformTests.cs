@@ -28,6 +28,32 @@ public class TransformTests
     }
 
     [Fact]
+    public void World_rotation_and_scale_follow_a_grandparent_changed_after_they_were_read()
+    {
+        _ = new HeadlessHost();
+        var grandparent = new SceneObject("g");
+        var parent = new SceneObject("p", grandparent.Transform);
+        var child = new SceneObject("c", parent.Transform);
+        child.Transform.LocalScale = new Vector3(1, 2, 3);
+        Assert.Equal(Quaternion.Identity, child.Transform.Rotation);
+        AssertNear(new Vector3(1, 2, 3), child.Transform.LossyScale);
+
+        // Only rotation and scale were read: the world matrices are still stale when the grandparent changes.
+        grandparent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        grandparent.Transform.LocalScale = new Vector3(2, 2, 2);
+        AssertNear(new Vector3(1, 0, 0), child.Transform.Forward);
+        AssertNear(new Vector3(2, 4, 6), child.Transform.LossyScale);
+
+        grandparent.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        AssertNear(new Vector3(0, 0, -1), child.Transform.Forward);
+        child.Transform.SetParent(null);
+        AssertNear(new Vector3(0, 0, -1), child.Transform.Forward);
+        AssertNear(new Vector3(2, 4, 6), child.Transform.LossyScale);
+        grandparent.Transform.LocalEulerAngles = Vector3.Zero;
+        AssertNear(new Vector3(0, 0, -1), child.Transform.Forward);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_when_asked()
     {
         _ = new HeadlessHost();

@@ -121,4 +121,48 @@ public class AnimatorTests
         Assert.Equal(0f, scaled.GetWeight(AnimatorState.Dance));
         Assert.True(Turn(scaledRenderer, "arm_l") < 10f);
     }
+
+    [Fact]
+    public void A_pose_read_only_at_the_end_equals_one_read_every_frame()
+    {
+        var (eagerHost, eager, eagerRenderer) = Make(TestModels.Quadruped());
+        var (lazyHost, lazy, lazyRenderer) = Make(TestModels.Quadruped());
+        string?[] script = ["OnMove", null, "Attack", null, "Dance", "Death", "OnIdle", "Attack"];
+        for (int frame = 0; frame < script.Length * 7; frame++)
+        {
+            if (frame % 7 == 0 && script[frame / 7] is { } trigger)
+            {
+                eager.SetTrigger(trigger);
+                lazy.SetTrigger(trigger);
+            }
+            eager.SetFloat(Animator.SpeedParameter, 1f + frame * 0.01f);
+            lazy.SetFloat(Animator.SpeedParameter, 1f + frame * 0.01f);
+            eagerHost.Step();
+            lazyHost.Step();
+            eagerRenderer.Pose!.GetBoneMatrix(0);
+        }
+        var pose = eagerRenderer.Pose!;
+        var shown = Enumerable.Range(0, pose.BoneCount).Select(i => (pose.GetRotation(i), pose.GetOffset(i), pose.GetBoneMatrix(i))).ToArray();
+
+        // A trigger after the frame changes what the next frame shows, not the pose already worked out.
+        lazy.SetTrigger("Attack");
+        var late = lazyRenderer.Pose!;
+        Assert.Equal(shown, Enumerable.Range(0, late.BoneCount).Select(i => (late.GetRotation(i), late.GetOffset(i), late.GetBoneMatrix(i))));
+        Assert.Contains(shown, bone => bone.Item1 != Quaternion.Identity);
+    }
+
+    [Fact]
+    public void A_disabled_animator_leaves_its_model_at_rest_even_if_its_pose_was_never_read()
+    {
+        var (host, animator, renderer) = Make(TestModels.Humanoid());
+        animator.SetTrigger("OnMove");
+        host.Step(10);
+        animator.Enabled = false;
+
+        for (int i = 0; i < renderer.Pose!.BoneCount; i++)
+        {
+            Assert.Equal(Quaternion.Identity, renderer.Pose.GetRotation(i));
+            Assert.Equal(Vector3.Zero, renderer.Pose.GetOffset(i));
+        }
+    }
 }

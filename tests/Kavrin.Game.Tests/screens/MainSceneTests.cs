@@ -43,5 +43,6 @@ public sealed class MainSceneTests : IDisposable
         Assert.False(UIManager.instance.homeScreen!.SceneObject.ActiveSelf);
         Assert.Equal(LevelState.Processing, StatesManager.instance.currentState);
         Assert.Equal(LevelManager.MaxHealth, LevelManager.instance.Health);
+        Assert.Same(CameraManager.instance.MainCamera.GetComponent<Kavrin.Engine.Camera>(), Kavrin.Engine.Camera.Main);
     }
 }

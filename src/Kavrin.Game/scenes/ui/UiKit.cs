@@ -17,7 +17,6 @@ public static class UiKit
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
-    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>How far a button's face stands above its plate, and sinks while held.</summary>
     public const float ButtonDepth = 12f;
@@ -159,7 +158,4 @@ public static class UiKit
 
     /// <summary>Where the icon of a <see cref="Counter"/> of <paramref name="size"/> sits, from the chip's centre.</summary>
     public static float CounterIconX(Vector2 size) => -size.X * 0.5f + size.Y * 0.35f;
-
-    /// <summary>Adds <typeparamref name="T"/> to <paramref name="element"/>'s object, which should still be inactive when the node must not wake before it is wired.</summary>
-    public static T Add<T>(Component element) where T : Component, new() => element.SceneObject.AddComponent<T>();
 }

@@ -62,7 +62,7 @@ public sealed class Home : Screen
             Deactivate();
             UIManager.FindInstance()?.Show(UIManager.Screen.Spawn);
             StatesManager.FindInstance()?.ChangeState(LevelState.Processing);
-            CameraManager.FindInstance()?.MainCamera?.Activate();
+            ActivateBattleCamera();
             ScreenAnalytics.Progression(ProgressionStatus.Start);
             ScreenAnalytics.ReportLevel("level_retry");
         }
@@ -116,6 +116,14 @@ public sealed class Home : Screen
     public void SetCellProgress(float progress)
     {
         Sequence(Value(CellProgressTime, cellGrowProgress.FillAmount, progress, SetFill));
+    }
+
+    private static void ActivateBattleCamera()
+    {
+        if (CameraManager.FindInstance() is not { } cameras) return;
+        // The grow room's camera is enabled first and would otherwise stay the main one.
+        cameras.growCamera?.Deactivate();
+        cameras.MainCamera?.Activate();
     }
 
     private void SetFill(float fill) => cellGrowProgress.FillAmount = fill;
