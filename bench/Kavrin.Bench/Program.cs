@@ -21,10 +21,13 @@ public static class Program
             case "screens":
                 ScreensBenchmark.Run(Console.Out);
                 return 0;
+            case "panels":
+                PanelsBenchmark.Run(Console.Out);
+                return 0;
             case "desktop":
                 return DesktopBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|screens|desktop");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|screens|panels|desktop");
                 return 2;
         }
     }
