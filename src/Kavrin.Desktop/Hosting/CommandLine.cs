@@ -16,7 +16,7 @@ internal static class CommandLine
           --seed N              seed the random generator with N, to replay a run
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
-          --scene NAME          load the scene NAME first (default Showcase)
+          --scene NAME          load the scene NAME first (default Main; Showcase shows the engine)
           --mute                start with the sound off
           --fps                 show frame time and frames per second
           --screenshot FILE     write a PNG of the window to FILE, then exit

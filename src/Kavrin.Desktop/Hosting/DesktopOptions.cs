@@ -7,7 +7,7 @@ internal sealed record DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const string DefaultScene = "Showcase";
+    public const string DefaultScene = "Main";
     public const float DefaultScreenshotDelay = 2f;
 
     /// <summary>Where the player's progress is kept; null for the user's data folder.</summary>

@@ -1,3 +1,4 @@
+using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 
@@ -22,5 +23,7 @@ public static class BattleStart
             cameras.mainCamera.Activate();
         }
         StatesManager.instance.ChangeState(LevelState.Processing);
+        // With a grown animal the player first picks a booster; the panel pauses play until it closes.
+        if (ui is not null && AnimalsManager.GetGrowAnimalCollection().GetUnlockedGrowAnimalDatas().Count > 0) ui.ShowAnimalBoosterPanel();
     }
 }

@@ -32,6 +32,11 @@ public sealed class MainScene : ISceneBuilder
     /// <summary>The levels replayed in a loop after the regular ones; the shipped ones when not given.</summary>
     public IReadOnlyList<LevelData>? LoopLevels { get; init; }
 
+    // Test fixtures that build their own copy of a part switch the scene's one off.
+    public bool WithPanels { get; init; } = true;
+    public bool WithZoo { get; init; } = true;
+    public bool WithGrowRoom { get; init; } = true;
+
     public void Build(Scene scene)
     {
         BattleLayers.Define();
@@ -45,7 +50,11 @@ public sealed class MainScene : ISceneBuilder
         var hint = BuildHint(canvas);
         new SceneObject("StatesManager").AddComponent(new StatesManager { pressToSelect = hint });
         var screens = MainScreensView.Build();
-        screens.Manager.homeScreen!.goNewGameSceneFeedbacks = BattleStart.StartPlay;
+        var home = screens.Manager.homeScreen!;
+        home.goNewGameSceneFeedbacks = BattleStart.StartPlay;
+        if (WithPanels) LevelPanelsView.Build(screens, balloon: null);
+        if (WithZoo) ZooSetup.BuildMainScene(CameraManager.instance, screens);
+        if (WithGrowRoom) BuildGrowRoom(home);
         screens.Activate();
         var damage = BuildDamageFlash(canvas);
 
@@ -80,6 +89,16 @@ public sealed class MainScene : ISceneBuilder
             boosterAnimalsTemplates = BattleTemplates.Boosters(MainSceneLayout.SlowDownTime, MainSceneLayout.FreezeTime),
             movePlane = dragPlane,
         });
+    }
+
+    /// <summary>The grow room under the home screen, seen through its own camera instead of the services' stand-in.</summary>
+    private static void BuildGrowRoom(Home home)
+    {
+        var room = GrowRoomView.Build(out var camera);
+        room.zooButton = home.zooButton;
+        var cameras = CameraManager.instance;
+        SceneObject.Destroy(cameras.growCamera.SceneObject);
+        cameras.growCamera = camera;
     }
 
     private static List<AnimalSlot> BuildSlots()

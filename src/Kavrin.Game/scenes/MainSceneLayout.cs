@@ -17,19 +17,19 @@ public static class MainSceneLayout
     public const float FirstLaneX = 0.5f;
 
     /// <summary>The z of each lane's own position: where enemies arrive.</summary>
-    public const float LaneEndZ = 0.3f;
+    public const float LaneEndZ = 2.1f;
 
-    public const float LaneLength = 9.5f;
+    public const float LaneLength = 8f;
 
     /// <summary>How far up the lane from its end the lane's animal stands.</summary>
     public const float AnimalStartOffset = 0.55f;
 
     /// <summary>How far up the lane from its end enemies appear.</summary>
-    public const float EnemyStartOffset = 9.2f;
+    public const float EnemyStartOffset = 7.7f;
 
     // Slots: three rows of five below the lanes, the first row nearest the lanes.
     public const int SlotColumns = 5;
-    public static readonly float[] SlotRowZ = [-0.3f, -0.95f, -1.6f];
+    public static readonly float[] SlotRowZ = [1.5f, 0.85f, 0.2f];
     public static readonly Vector2 SlotSize = new(0.86f, 0.58f);
 
     /// <summary>Slot indices (row by row) the first-level tutorial spawns on, and its lane.</summary>
@@ -67,6 +67,6 @@ public static class MainSceneLayout
 
     // Hint and damage flash.
     public const string PressToSelectText = "Press an animal, drag it onto a lane";
-    public static readonly Vector2 PressToSelectPosition = new(0f, -330f);
+    public static readonly Vector2 PressToSelectPosition = new(0f, 520f);
     public static readonly Color DamageColor = new(0.9f, 0.1f, 0.1f, 0f);
 }

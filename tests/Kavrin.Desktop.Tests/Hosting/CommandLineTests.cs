@@ -10,7 +10,7 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse([]).Options;
         Assert.Equal(new DesktopOptions(), options);
-        Assert.Equal((540, 960, "Showcase", 2f), (options!.Width, options.Height, options.SceneName, options.ScreenshotDelay));
+        Assert.Equal((540, 960, "Main", 2f), (options!.Width, options.Height, options.SceneName, options.ScreenshotDelay));
         Assert.Null(options.Seed);
     }
 

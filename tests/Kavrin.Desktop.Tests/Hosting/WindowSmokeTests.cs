@@ -34,7 +34,7 @@ public sealed class WindowSmokeTests : IDisposable
         string screenshot = Path.Combine(folder, "out.png");
         string emptyContent = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
 
-        var (exitCode, output) = GameProcess.Run("--screenshot", screenshot, "--after", "0.5", "--content", emptyContent, "--width", "360", "--height", "640", "--data-dir", Path.Combine(folder, "data"), "--mute");
+        var (exitCode, output) = GameProcess.Run("--scene", ShowcaseScene.SceneName, "--screenshot", screenshot, "--after", "0.5", "--content", emptyContent, "--width", "360", "--height", "640", "--data-dir", Path.Combine(folder, "data"), "--mute");
 
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         Assert.Contains("Fonts/Comfortaa-Bold.ttf' cannot be used (the file does not exist)", output);

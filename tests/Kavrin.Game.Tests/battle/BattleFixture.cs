@@ -24,7 +24,10 @@ internal sealed class BattleFixture
 
     private BattleFixture(IReadOnlyList<LevelData>? levels, IReadOnlyList<LevelData>? loopLevels, int seed, IKeyValueStore? store, int level, bool weakenEnemies, bool shipped)
     {
-        Host = TestGame.Start(store ?? new MemoryKeyValueStore());
+        store ??= new MemoryKeyValueStore();
+        // The first-level tutorial has its own tests; battle tests play level 0 freely.
+        if (!store.HasKey("Tutorial_Done")) store.SetInt("Tutorial_Done", 1);
+        Host = TestGame.Start(store);
         Rand.InitState(seed);
         LevelManager.ResetProcessState();
         LevelManager.isFirstLevelInSession = weakenEnemies;

@@ -1,6 +1,8 @@
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
+using Kavrin.Application.Screens;
 using Kavrin.Engine.Storage;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Game.Tests.Battle;
 
@@ -47,14 +49,30 @@ public class ScriptedPlayerTests
         // A single level-1 animal on the middle lane only trades itself for the first enemy.
         battle.Drag(battle.Buy(), battle.Lanes[1]);
 
-        battle.Host.StepUntil(() => battle.States.currentState != LevelState.Processing, maxFrames: 60 * 90, what: "the end of the level");
+        // At low health the game offers bonus health; this player turns every offer down.
+        int offersDeclined = 0;
+        battle.Host.StepUntil(() =>
+        {
+            if (DeclineOpenOffer(battle)) offersDeclined++;
+            return battle.States.currentState != LevelState.Processing;
+        }, maxFrames: 60 * 90, what: "the end of the level");
 
         Assert.Equal(LevelState.Lose, battle.States.currentState);
+        Assert.True(offersDeclined > 0);
         Assert.Equal(0, LevelManager.health);
         Assert.Equal(3, battle.Manager.animalSlots.Count(s => s.IsTaken));
         Assert.Equal(0, store.GetInt("current_level", -1));
 
         var retry = BattleFixture.Shipped(store: store);
         Assert.Equal(3, retry.Manager.Health);
+    }
+
+    /// <summary>Taps the close button of an open bonus offer once it has appeared; true when it did.</summary>
+    private static bool DeclineOpenOffer(BattleFixture battle)
+    {
+        var offer = battle.Host.Engine.Scenes.ActiveScene.FindObjectOfType<BonusPopup>();
+        if (offer is null || !offer.buttonClose.SceneObject.ActiveInHierarchy || offer.buttonClose.Transform.LocalScale.X < 0.99f) return false;
+        battle.Host.Click(offer.buttonClose.SceneObject.GetComponent<RectTransform>()!);
+        return true;
     }
 }

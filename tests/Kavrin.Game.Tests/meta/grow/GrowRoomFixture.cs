@@ -91,7 +91,7 @@ internal sealed class GrowRoomFixture
 
         public void Build(Kavrin.Engine.Scene scene)
         {
-            new MainScene().Build(scene);
+            new MainScene { WithGrowRoom = false }.Build(scene);
             fixture.Room = GrowRoomView.Build(out var camera);
             fixture.Room.zooButton = UIManager.instance.homeScreen!.zooButton;
             var cameras = CameraManager.instance;

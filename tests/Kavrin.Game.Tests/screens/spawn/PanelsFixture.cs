@@ -149,7 +149,7 @@ internal sealed class PanelsFixture : IDisposable
 
         public void Build(Kavrin.Engine.Scene scene)
         {
-            new MainScene { RegularLevels = [QuietLevel(), QuietLevel(), QuietLevel()], LoopLevels = [QuietLevel()] }.Build(scene);
+            new MainScene { RegularLevels = [QuietLevel(), QuietLevel(), QuietLevel()], LoopLevels = [QuietLevel()], WithPanels = false }.Build(scene);
 
             // The main scene's screens are awake already; the panels join them as the scene wiring does before that.
             var ui = UIManager.instance;
