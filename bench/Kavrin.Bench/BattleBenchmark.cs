@@ -27,9 +27,15 @@ internal static class BattleBenchmark
     private const double BusySeconds = 60;
     /// <summary>
     /// Whole runs before the measured one: the tiered JIT keeps recompiling the frame's methods
-    /// through the first few runs, and a window that plays for minutes runs the settled code.
+    /// through the first several runs, and a window that plays for minutes runs the settled code.
+    /// Warming goes on until a run is no longer clearly faster than the one before it.
     /// </summary>
-    private const int WarmUpRuns = 4;
+    private const int MinWarmUpRuns = 3;
+
+    private const int MaxWarmUpRuns = 12;
+
+    /// <summary>A run at least this much faster than the one before means the JIT is still at work.</summary>
+    private const double SettledSpeedUp = 1.05;
 
     /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
     private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];
@@ -37,11 +43,18 @@ internal static class BattleBenchmark
     public static void Run(TextWriter output)
     {
         //PinToOneCore();
-        for (int i = 0; i < WarmUpRuns; i++) Measure(silent: true, output);
+        double previous = double.PositiveInfinity;
+        for (int run = 0; run < MaxWarmUpRuns; run++)
+        {
+            double seconds = Measure(silent: true, output);
+            if (run + 1 >= MinWarmUpRuns && seconds * SettledSpeedUp > previous) break;
+            previous = System.Math.Min(previous, seconds);
+        }
         Measure(silent: false, output);
     }
 
-    private static void Measure(bool silent, TextWriter output)
+    /// <summary>Plays the busy level once; returns the wall seconds its busy part took.</summary>
+    private static double Measure(bool silent, TextWriter output)
     {
         var host = new HeadlessHost(seed: 1, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore());
         var level = new LevelData { lanes = [LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal] };
@@ -101,7 +114,7 @@ internal static class BattleBenchmark
             foreach (var enemy in lane.enemys)
                 if (enemy.currentState == EnemyState.Dead) deaths++;
 
-        if (silent) return;
+        if (silent) return clock.Elapsed.TotalSeconds;
         Print(output, "battle_simulated_seconds_per_second", BusySeconds / clock.Elapsed.TotalSeconds, "F0", "s/s");
         Print(output, "battle_frame_time", clock.Elapsed.TotalMilliseconds * 1000 / busyFrames, "F1", "us");
         Print(output, "battle_most_enemies_alive", mostAlive, "F0", "enemies");
@@ -111,6 +124,7 @@ internal static class BattleBenchmark
         Print(output, "battle_busy_allocated_per_frame", busyBytes / (double)busyFrames, "F0", "B");
         Print(output, "battle_busy_collections", collections, "F0", "gen0");
         Print(output, "battle_busy_allocated_per_death", deaths == 0 ? 0 : busyBytes / (double)deaths, "F0", "B");
+        return clock.Elapsed.TotalSeconds;
     }
 
     private static int LiveEnemies(LevelCreator levels)

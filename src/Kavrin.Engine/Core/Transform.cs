@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Kavrin.Engine;
 
@@ -6,7 +8,7 @@ namespace Kavrin.Engine;
 /// Position, rotation and scale of a scene object relative to its parent. The world is
 /// left-handed as the game expects: x right, y up, z forward; positive angles about y turn
 /// forward towards right. The world matrix, rotation and scale are cached and rebuilt only
-/// after a change; setting a value it already has changes nothing.
+/// after a change; setting the rotation or scale it already has changes nothing.
 /// </summary>
 public sealed class Transform
 {
@@ -35,9 +37,9 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
 
     /// <summary>
-    /// Moves on whenever the world pose may have changed, by this transform or a parent, so that
-    /// values worked out from it can be kept until it does. A change seen after the world matrix
-    /// was read always moves it; one made while the matrix is stale may not.
+    /// Moves on when the world pose changes, by this transform or a parent, so that values worked
+    /// out from it can be kept until it does. Only the first change after the world matrix, rotation
+    /// and scale were read is sure to move it: keep values worked out after reading all three.
     /// </summary>
     internal int WorldVersion { get; private set; }
 
@@ -46,7 +48,6 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            if (SameBits(localPosition, value)) return;
             localPosition = value;
             MarkDirty();
         }
@@ -257,19 +258,23 @@ public sealed class Transform
     }
 
     /// <summary>Bit for bit, so a set that changes only the sign of a zero or a NaN's payload still counts as a change.</summary>
-    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+    private static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
-    private static bool SameBits(Quaternion a, Quaternion b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty()
     {
+        // Already stale: the children are too, and nothing has read the world pose since the last
+        // change, so whatever was worked out from it has already seen the version move.
+        if (!(worldDirty && rotationDirty)) MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
+    {
         WorldVersion++;
-        // Already stale: the children are too, and nothing read from them since is cached.
-        if (worldDirty && rotationDirty) return;
         worldDirty = true;
         rotationDirty = true;
         foreach (var child in children) child.MarkDirtyFromParent();

@@ -100,9 +100,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>
-    /// The world-space shape from the transform as it stands now. Every shape places its centre
-    /// through the world matrix, which the kept shape relies on: a transform change after the
-    /// matrix was read is always seen in <see cref="Transform.WorldVersion"/>.
+    /// The world-space shape from the transform as it stands now.
     /// </summary>
     internal abstract ColliderShape ComputeShape();
 
@@ -124,6 +122,9 @@ public abstract class Collider : Component
         var transform = Transform;
         if (shapeKnown && shapeVersion == transform.WorldVersion) return false;
         shape = ComputeShape();
+        // With the whole world pose read, the next change to it is sure to move the version.
+        _ = transform.WorldMatrix;
+        _ = transform.Rotation;
         shapeBounds = shape.Bounds;
         shapeVersion = transform.WorldVersion;
         shapeKnown = true;
