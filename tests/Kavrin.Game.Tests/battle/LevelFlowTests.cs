@@ -46,7 +46,8 @@ public class LevelFlowTests
         Assert.Equal([LevelState.Processing, LevelState.Win], seen);
         var progression = ProgressionAnalytics.Records.Single(r => r.Kind == AnalyticsEntryKind.Progression);
         Assert.Equal((ProgressionStatus.Complete, "level_1"), (progression.Status!.Value, progression.Name));
-        var events = EventAnalytics.Records;
+        // The balloon may have been sent up for a coinless player first; the win's report comes last.
+        var events = EventAnalytics.Records.SkipWhile(r => r.Name != "level_complete").ToList();
         Assert.Equal(["level_complete", ""], events.Select(r => r.Name));
         Assert.Equal(AnalyticsEntryKind.Flush, events[1].Kind);
         Assert.Equal(1, events[0].Parameters["level"]);

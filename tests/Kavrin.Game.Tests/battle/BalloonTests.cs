@@ -1,0 +1,47 @@
+using Kavrin.Application.Entities;
+using Kavrin.Application.Screens;
+
+namespace Kavrin.Game.Tests.Battle;
+
+/// <summary>The balloon reward's balloon on the real battlefield, tapped through the pointer.</summary>
+public class BalloonTests
+{
+    private static Balloon FindBalloon(BattleFixture battle) =>
+        battle.Host.Engine.Scenes.ActiveScene.FindObjectOfType<Balloon>(includeInactive: true)!;
+
+    [Fact]
+    public void A_tapped_balloon_offers_the_reward_wheel_and_leaves_when_it_closes()
+    {
+        var battle = BattleFixture.Shipped();
+        battle.Play();
+        // A new player has no coins, so the spawn panel sends the balloon up as the level starts.
+        var balloon = FindBalloon(battle);
+        Assert.True(balloon.SceneObject.ActiveSelf);
+
+        battle.Host.StepSeconds(2);
+        var popup = UIManager.instance.popupBallonReward!;
+        Assert.False(popup.SceneObject.ActiveInHierarchy);
+
+        battle.Host.Click(battle.Screen(balloon.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f)));
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+
+        popup.OnClosePopup();
+        battle.Host.Step();
+        Assert.False(balloon.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_untouched_balloon_drifts_across_and_floats_away()
+    {
+        var battle = BattleFixture.Shipped();
+        battle.Play();
+        var balloon = FindBalloon(battle);
+        var start = balloon.flightStart;
+
+        battle.Host.StepSeconds(balloon.flightTime / 2);
+        Assert.True(balloon.SceneObject.ActiveSelf);
+        Assert.True(balloon.Transform.Position.X > start.X + 1f);
+        battle.Host.StepSeconds(balloon.flightTime / 2 + 0.5);
+        Assert.False(balloon.SceneObject.ActiveSelf);
+    }
+}
