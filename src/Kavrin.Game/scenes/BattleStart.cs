@@ -1,5 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
+using Kavrin.Engine.Platform;
 using Kavrin.Application.Screens;
 
 namespace Kavrin.Application.Scenes;
@@ -9,7 +10,7 @@ public static class BattleStart
 {
     /// <summary>
     /// Hides the home screen, shows the spawn panel, swaps the grow room's camera for the battle
-    /// camera and starts the level.
+    /// camera, starts the level and reports its start ("level_start" with the level number).
     /// </summary>
     public static void StartPlay()
     {
@@ -23,6 +24,9 @@ public static class BattleStart
             cameras.mainCamera.Activate();
         }
         StatesManager.instance.ChangeState(LevelState.Processing);
+        // Mirrors the retry's reports, so every level played starts a progression.
+        ScreenAnalytics.Progression(ProgressionStatus.Start);
+        ScreenAnalytics.ReportLevel("level_start");
         // With a grown animal the player first picks a booster; the panel pauses play until it closes.
         if (ui is not null && AnimalsManager.GetGrowAnimalCollection().GetUnlockedGrowAnimalDatas().Count > 0) ui.ShowAnimalBoosterPanel();
     }

@@ -44,8 +44,8 @@ public class LevelFlowTests
         battle.Host.StepUntil(() => battle.States.currentState == LevelState.Win, maxFrames: 60, what: "the win");
 
         Assert.Equal([LevelState.Processing, LevelState.Win], seen);
-        var progression = ProgressionAnalytics.Records.Single(r => r.Kind == AnalyticsEntryKind.Progression);
-        Assert.Equal((ProgressionStatus.Complete, "level_1"), (progression.Status!.Value, progression.Name));
+        var progressions = ProgressionAnalytics.Records.Where(r => r.Kind == AnalyticsEntryKind.Progression).ToList();
+        Assert.Equal([(ProgressionStatus.Start, "level_1"), (ProgressionStatus.Complete, "level_1")], progressions.Select(p => (p.Status!.Value, p.Name)));
         // The balloon may have been sent up for a coinless player first; the win's report comes last.
         var events = EventAnalytics.Records.SkipWhile(r => r.Name != "level_complete").ToList();
         Assert.Equal(["level_complete", ""], events.Select(r => r.Name));
