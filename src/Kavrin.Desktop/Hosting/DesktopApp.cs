@@ -139,6 +139,7 @@ internal sealed class DesktopApp
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
             if (options.Level is { } level) DeveloperStart.Enter(level);
             else engine.Scenes.LoadScene(options.SceneName);
+            if (SceneCatalog.NeedsGameData(options.SceneName)) ProcessServices.Start();
             return Loop(audio, world, canvas, fps);
         }
         finally
