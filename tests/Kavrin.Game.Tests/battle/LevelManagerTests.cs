@@ -39,6 +39,20 @@ public class LevelManagerTests
         Assert.True(battle.States.pressToSelect!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(LevelState.Win)]
+    [InlineData(LevelState.Lose)]
+    public void The_press_to_select_hint_goes_when_the_level_ends_and_returns_with_the_next_start(LevelState end)
+    {
+        var battle = Playing();
+
+        battle.States.ChangeState(end);
+        Assert.False(battle.States.pressToSelect!.ActiveSelf);
+
+        battle.States.ChangeState(LevelState.Processing);
+        Assert.True(battle.States.pressToSelect.ActiveSelf);
+    }
+
     [Fact]
     public void Arriving_enemies_take_free_slots_in_the_managers_order_and_cost_health_down_to_a_loss()
     {

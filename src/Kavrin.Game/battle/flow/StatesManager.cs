@@ -15,7 +15,7 @@ public sealed class StatesManager : Singleton<StatesManager>
     /// <summary>Called with the new state after every change.</summary>
     public Action<LevelState>? onStateChanged;
 
-    /// <summary>The "press to select" hint, shown while a level is played.</summary>
+    /// <summary>The "press to select" hint, shown while a level is played and hidden once it ends.</summary>
     public SceneObject? pressToSelect;
 
     protected override void Awake()
@@ -34,6 +34,8 @@ public sealed class StatesManager : Singleton<StatesManager>
         {
             case LevelState.Lose:
             case LevelState.Win:
+                // The result screens are dimmed, not opaque: the hint would read through over their titles.
+                pressToSelect?.SetActive(false);
                 UIManager.FindInstance()?.Show(UIManager.Screen.Top);
                 break;
             case LevelState.Processing:
