@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using Kavrin.Engine.Storage;
 
 namespace Kavrin.Engine.Diagnostics;
 
@@ -13,19 +13,14 @@ public sealed class FileLogSink : IDisposable
 {
     public const long DefaultMaxBytes = 1024 * 1024;
 
-    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-
-    private StreamWriter? writer;
-    private long length;
+    private RotatingFile? file;
 
     /// <summary>Opens <paramref name="path"/> for appending.</summary>
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
-        Path = System.IO.Path.GetFullPath(path);
+        file = new RotatingFile(path, maxBytes, flushEachWrite: true);
+        Path = file.Path;
         MaxBytes = maxBytes;
-        writer = OpenWriter();
     }
 
     public string Path { get; }
@@ -39,14 +34,10 @@ public sealed class FileLogSink : IDisposable
     /// <summary>Writes one line: UTC time, level and message.</summary>
     public void Write(LogLevel level, string message)
     {
-        if (writer is null) return;
-        string line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{level}] {message}\n";
-        int bytes = Utf8.GetByteCount(line);
+        if (file is null) return;
         try
         {
-            if (length > 0 && length + bytes > MaxBytes) Rotate();
-            writer.Write(line);
-            length += bytes;
+            file.Append($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{level}] {message}\n");
         }
         catch (IOException error)
         {
@@ -65,21 +56,7 @@ public sealed class FileLogSink : IDisposable
 
     private void Close()
     {
-        writer?.Dispose();
-        writer = null;
-    }
-
-    private void Rotate()
-    {
-        writer!.Dispose();
-        File.Move(Path, RotatedPath, overwrite: true);
-        writer = OpenWriter();
-    }
-
-    private StreamWriter OpenWriter()
-    {
-        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        length = stream.Length;
-        return new StreamWriter(stream, Utf8) { AutoFlush = true };
+        file?.Dispose();
+        file = null;
     }
 }

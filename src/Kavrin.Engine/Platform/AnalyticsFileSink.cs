@@ -1,4 +1,3 @@
-using System.Text;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Storage;
 
@@ -16,18 +15,13 @@ public sealed class AnalyticsFileSink : IAnalyticsSink, IDisposable
 
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
-    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-
-    private StreamWriter? writer;
-    private long length;
+    private RotatingFile? file;
 
     public AnalyticsFileSink(string path, long maxBytes = DefaultMaxBytes)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
-        Path = System.IO.Path.GetFullPath(path);
+        file = new RotatingFile(path, maxBytes, flushEachWrite: false);
+        Path = file.Path;
         MaxBytes = maxBytes;
-        writer = OpenWriter();
     }
 
     public string Path { get; }
@@ -39,14 +33,10 @@ public sealed class AnalyticsFileSink : IAnalyticsSink, IDisposable
 
     public void Write(string line)
     {
-        if (writer is null) return;
-        int bytes = Utf8.GetByteCount(line) + 1;
+        if (file is null) return;
         try
         {
-            if (length > 0 && length + bytes > MaxBytes) Rotate();
-            writer!.Write(line);
-            writer.Write('\n');
-            length += bytes;
+            file.AppendLine(line);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -58,7 +48,7 @@ public sealed class AnalyticsFileSink : IAnalyticsSink, IDisposable
     {
         try
         {
-            writer?.Flush();
+            file?.Flush();
         }
         catch (IOException error)
         {
@@ -69,8 +59,8 @@ public sealed class AnalyticsFileSink : IAnalyticsSink, IDisposable
     public void Dispose()
     {
         Flush();
-        writer?.Dispose();
-        writer = null;
+        file?.Dispose();
+        file = null;
     }
 
     private void Stop(Exception error)
@@ -78,26 +68,12 @@ public sealed class AnalyticsFileSink : IAnalyticsSink, IDisposable
         Log.Warning($"The analytics file '{Path}' cannot be written ({error.Message}); analytics are no longer saved");
         try
         {
-            writer?.Dispose();
+            file?.Dispose();
         }
         catch (IOException)
         {
             // The buffered lines are lost with the file; nothing of the player's is.
         }
-        writer = null;
-    }
-
-    private void Rotate()
-    {
-        writer!.Dispose();
-        File.Move(Path, Path + ".1", overwrite: true);
-        writer = OpenWriter();
-    }
-
-    private StreamWriter OpenWriter()
-    {
-        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        length = stream.Length;
-        return new StreamWriter(stream, Utf8);
+        file = null;
     }
 }
