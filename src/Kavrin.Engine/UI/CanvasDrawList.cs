@@ -73,7 +73,8 @@ public sealed class CanvasDrawList
         }
     }
 
-    private static Rect Bounds(Rect rect, Matrix3x2 toCanvas)
+    /// <summary>The canvas-space box around an element's rectangle, as a mask clips to it.</summary>
+    internal static Rect Bounds(Rect rect, Matrix3x2 toCanvas)
     {
         var a = Vector2.Transform(rect.Min, toCanvas);
         var b = Vector2.Transform(rect.Max, toCanvas);

@@ -29,7 +29,6 @@ public sealed class UIEventSystem
 
     private readonly EngineContext context;
     private readonly Action<Exception> reportError;
-    private readonly CanvasDrawList hitList = new();
     private readonly PointerEventData data = new();
     private SceneObject? hoverTarget;
     private SceneObject? pressTarget;
@@ -59,9 +58,8 @@ public sealed class UIEventSystem
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             var canvas = canvases[c];
-            hitList.Build(canvas);
-            int index = hitList.HitTest(canvas.ScreenToCanvasPoint(screen));
-            if (index >= 0) return hitList[index].Graphic.SceneObject;
+            var hit = CanvasRaycaster.Raycast(canvas, canvas.ScreenToCanvasPoint(screen));
+            if (hit is not null) return hit.SceneObject;
         }
         return null;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Kavrin.Engine.Physics;
 
 namespace Kavrin.Engine.UI;
@@ -12,6 +13,13 @@ namespace Kavrin.Engine.UI;
 public sealed class WorldText : Behaviour
 {
     private float worldScale = 0.01f;
+
+    // What the last turn was worked out from: while none of it has moved, the turn still holds.
+    private Transform? facedCamera;
+    private Transform? facedParent;
+    private int facedCameraVersion;
+    private int facedParentVersion;
+    private Quaternion facedLocalRotation;
 
     /// <summary>World units per canvas unit of the text.</summary>
     public float WorldScale
@@ -47,6 +55,21 @@ public sealed class WorldText : Behaviour
     protected internal override void LateUpdate()
     {
         var camera = Camera.Main;
-        if (camera is not null) Transform.Rotation = camera.Transform.Rotation;
+        if (camera is null) return;
+        var cameraTransform = camera.Transform;
+        var transform = Transform;
+        var parent = transform.Parent;
+        if (cameraTransform == facedCamera && parent == facedParent && cameraTransform.WorldVersion == facedCameraVersion
+            && (parent is null || parent.WorldVersion == facedParentVersion) && SameBits(transform.LocalRotation, facedLocalRotation)) return;
+
+        // Setting the rotation reads both world rotations, so the next change to either moves its version.
+        transform.Rotation = cameraTransform.Rotation;
+        facedCamera = cameraTransform;
+        facedParent = parent;
+        facedCameraVersion = cameraTransform.WorldVersion;
+        facedParentVersion = parent?.WorldVersion ?? 0;
+        facedLocalRotation = transform.LocalRotation;
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 }

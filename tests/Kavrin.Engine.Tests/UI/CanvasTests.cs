@@ -180,4 +180,38 @@ public class CanvasTests
         Assert.Equal("page2", host.Engine.EventSystem.RaycastUI(UiFixture.Screen(150, 0))?.Name);
         Assert.Null(host.Engine.EventSystem.RaycastUI(UiFixture.Screen(300, 0)));
     }
+
+    [Fact]
+    public void The_pointer_hits_what_the_draw_list_shows_on_top_over_masks_groups_and_turned_elements()
+    {
+        var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas();
+        UiFixture.Image(canvas, "panel", Vector2.Zero, new Vector2(900, 900));
+        var passThrough = UiFixture.Element(canvas, "passThrough", Vector2.Zero, new Vector2(900, 900));
+        passThrough.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        UiFixture.Image(passThrough, "ghost", Vector2.Zero, new Vector2(300, 300));
+        var outer = UiFixture.Element(canvas, "outer", new Vector2(-200, 0), new Vector2(400, 400));
+        outer.SceneObject.AddComponent<RectMask>();
+        var inner = UiFixture.Element(outer, "inner", new Vector2(250, 0), new Vector2(400, 400));
+        inner.SceneObject.AddComponent<RectMask>();
+        UiFixture.Image(inner, "page", Vector2.Zero, new Vector2(800, 800));
+        var turned = UiFixture.Image(canvas, "turned", new Vector2(250, 250), new Vector2(300, 100));
+        turned.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        turned.SceneObject.AddComponent<UIText>().RaycastTarget = false;
+        host.Step();
+
+        var list = new CanvasDrawList();
+        list.Build(canvas);
+        var names = new HashSet<string>();
+        for (float x = -600; x <= 600; x += 25)
+            for (float y = -600; y <= 600; y += 25)
+            {
+                var screen = UiFixture.Screen(x, y);
+                int index = list.HitTest(canvas.ScreenToCanvasPoint(screen));
+                string expected = index < 0 ? "-" : list[index].Graphic.SceneObject.Name;
+                Assert.Equal((x, y, expected), (x, y, host.Engine.EventSystem.RaycastUI(screen)?.Name ?? "-"));
+                names.Add(expected);
+            }
+        Assert.Equal(new[] { "-", "page", "panel", "turned" }, names.Order());
+    }
 }

@@ -53,4 +53,37 @@ public class WorldTextTests
         label.SetActive(false);
         Assert.DoesNotContain(text, host.Engine.Canvases.WorldTexts);
     }
+
+    [Theory]
+    [InlineData("the camera turns")]
+    [InlineData("the fighter turns")]
+    [InlineData("the lane under the fighter turns")]
+    [InlineData("other code turns the text")]
+    [InlineData("the text moves to another fighter")]
+    public void A_3d_text_keeps_facing_the_camera_whatever_turns_after_it_faced_it(string change)
+    {
+        var host = new HeadlessHost();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Transform.EulerAnglesWorld = new Vector3(35f, 20f, 0f);
+        var lane = new SceneObject("lane");
+        var fighter = new SceneObject("fighter", lane.Transform);
+        var other = new SceneObject("other");
+        other.Transform.EulerAnglesWorld = new Vector3(0f, 90f, 0f);
+        var label = new SceneObject("level", fighter.Transform);
+        label.AddComponent<UIText>();
+        label.AddComponent<WorldText>();
+        host.Step();
+
+        switch (change)
+        {
+            case "the camera turns": camera.Transform.EulerAnglesWorld = new Vector3(50f, -30f, 0f); break;
+            case "the fighter turns": fighter.Transform.EulerAnglesWorld = new Vector3(0f, 120f, 0f); break;
+            case "the lane under the fighter turns": lane.Transform.EulerAnglesWorld = new Vector3(0f, -60f, 10f); break;
+            case "other code turns the text": label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f); break;
+            case "the text moves to another fighter": label.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+        }
+        host.Step();
+
+        Assert.True(MathF.Abs(Quaternion.Dot(camera.Transform.Rotation, label.Transform.Rotation)) > 0.9999f, change);
+    }
 }
