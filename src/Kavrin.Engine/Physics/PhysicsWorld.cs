@@ -186,7 +186,7 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    /// <summary>Takes every collider's world shape and body for this step, and each body's lowest solid point.</summary>
+    /// <summary>Takes every collider's world shape and body for this step, and the lowest solid point of each body that can fall.</summary>
     private void RefreshShapes()
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].LowestPoint = float.PositiveInfinity;
@@ -200,7 +200,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
+            // Only falling bodies rest on the ground.
+            if (!body.IsKinematic && float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
         }
     }
 
