@@ -43,6 +43,12 @@ public sealed class Transform
     /// </summary>
     internal int WorldVersion { get; private set; }
 
+    /// <summary>
+    /// Like <see cref="WorldVersion"/>, for the world rotation and scale alone: a move leaves it.
+    /// Only the first turn after the world rotation was read is sure to move it.
+    /// </summary>
+    internal int RotationVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -307,6 +313,7 @@ public sealed class Transform
     private void MarkTreeTurned()
     {
         WorldVersion++;
+        RotationVersion++;
         worldDirty = true;
         rotationDirty = true;
         for (int i = 0; i < children.Count; i++)
