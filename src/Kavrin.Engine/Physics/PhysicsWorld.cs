@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly List<ContactPair> candidates = new();
     private readonly List<ContactPair> triggerOverlaps = new();
     private readonly TriggerContacts triggers = new();
+    private readonly BroadPhase broadPhase = new();
 
     internal PhysicsWorld(EngineContext context) => this.context = context;
 
@@ -96,13 +97,13 @@ public sealed class PhysicsWorld
         }
 
         RefreshShapes();
-        BroadPhase.FindPairs(colliders, candidates);
+        broadPhase.FindPairs(colliders, candidates);
         bool moved = SolidSeparation.Resolve(candidates);
         moved |= ApplyCorrectionsAndGround(dt);
         // Only the colliders of bodies that moved can change the pairs.
         if (moved && RefreshBodyShapes())
         {
-            BroadPhase.FindPairs(colliders, candidates);
+            broadPhase.FindPairs(colliders, candidates);
         }
 
         triggerOverlaps.Clear();
