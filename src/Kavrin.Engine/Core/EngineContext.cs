@@ -164,7 +164,7 @@ public sealed class EngineContext
         }
     }
 
-    private void ReportHookError(Behaviour behaviour, Exception error)
+    internal void ReportHookError(Behaviour behaviour, Exception error)
     {
         HookErrors.Add(error);
         Log.Error($"{behaviour.GetType().Name} on '{behaviour.SceneObject.Name}': {error}");
