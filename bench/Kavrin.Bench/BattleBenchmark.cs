@@ -8,6 +8,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.Bench;
@@ -47,6 +48,9 @@ internal static class BattleBenchmark
 
     public static void Run(TextWriter output)
     {
+        // Every advert fills at once, so no load retry of the advert stand-in runs during the
+        // measurement: that is the platform's traffic, not the battle's.
+        AdSimulation.Mode = AdSimulationMode.Instant;
         double best = double.PositiveInfinity;
         int settledRuns = 0;
         for (int run = 0; run < MaxWarmUpRuns; run++)
