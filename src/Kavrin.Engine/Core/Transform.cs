@@ -23,6 +23,9 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
     private bool rotationDirty = true;
+    // Set by a turn or a rescale here or above, cleared by a full rebuild of the world matrix:
+    // while it is clear, a rebuild only has to move the matrix's translation.
+    private bool turnedSinceMatrix = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -132,8 +135,16 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = LocalMatrix();
-                worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                if (turnedSinceMatrix)
+                {
+                    var local = LocalMatrix();
+                    worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                    turnedSinceMatrix = false;
+                }
+                else
+                {
+                    worldMatrix.Translation = Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
+                }
                 worldDirty = false;
                 inverseDirty = true;
             }
@@ -307,7 +318,7 @@ public sealed class Transform
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkTurned()
     {
-        if (!(worldDirty && rotationDirty)) MarkTreeTurned();
+        if (!(worldDirty && rotationDirty && turnedSinceMatrix)) MarkTreeTurned();
     }
 
     private void MarkTreeTurned()
@@ -316,10 +327,11 @@ public sealed class Transform
         RotationVersion++;
         worldDirty = true;
         rotationDirty = true;
+        turnedSinceMatrix = true;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!(child.worldDirty && child.rotationDirty)) child.MarkTreeTurned();
+            if (!(child.worldDirty && child.rotationDirty && child.turnedSinceMatrix)) child.MarkTreeTurned();
         }
     }
 }

@@ -80,6 +80,30 @@ public class TransformTests
         AssertNear(new Vector3(1, 0, 0), child.Transform.Forward);
     }
 
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("the child's rotation")]
+    [InlineData("the parent's rotation")]
+    public void A_turn_after_a_move_rebuilds_every_world_matrix_below_it(string readBetween)
+    {
+        _ = new HeadlessHost();
+        var grandparent = new SceneObject("g");
+        var parent = new SceneObject("p", grandparent.Transform);
+        var child = new SceneObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        // Only the world matrices are read; the rotations stay stale.
+        AssertNear(new Vector3(0, 0, 1), child.Transform.Position);
+
+        grandparent.Transform.LocalPosition = new Vector3(5, 0, 0);
+        if (readBetween == "the child's rotation") _ = child.Transform.Rotation;
+        if (readBetween == "the parent's rotation") _ = parent.Transform.Rotation;
+        grandparent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+
+        AssertNear(new Vector3(6, 0, 0), child.Transform.Position);
+        grandparent.Transform.LocalPosition = new Vector3(7, 0, 0);
+        AssertNear(new Vector3(8, 0, 0), child.Transform.Position);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_pose_when_asked()
     {
