@@ -8,6 +8,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.Bench;
@@ -26,35 +27,65 @@ internal static class BattleBenchmark
     private const float ReleaseInterval = 0.02f;
     private const double BusySeconds = 60;
     /// <summary>
-    /// Whole runs before the measured one: the tiered JIT keeps recompiling the frame's methods
+    /// Whole runs before the measured ones: the tiered JIT keeps recompiling the frame's methods
     /// through the first several runs, and a window that plays for minutes runs the settled code.
-    /// Warming goes on until a run is no longer clearly faster than the one before it.
+    /// Warming goes on until runs in a row are no longer clearly faster than the best before them.
     /// </summary>
-    private const int MinWarmUpRuns = 3;
+    private const int MinWarmUpRuns = 5;
 
-    private const int MaxWarmUpRuns = 12;
+    private const int MaxWarmUpRuns = 30;
 
-    /// <summary>A run at least this much faster than the one before means the JIT is still at work.</summary>
+    private const int SettledRunsInARow = 2;
+
+    /// <summary>A run at least this much faster than the best before it means the JIT is still at work.</summary>
     private const double SettledSpeedUp = 1.05;
 
     /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
     private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];
 
+    /// <summary>Measured runs after the warm-up; the median one is reported, so one disturbed run cannot move the figure.</summary>
+    private const int MeasuredRuns = 7;
+
     public static void Run(TextWriter output)
     {
-        //PinToOneCore();
-        double previous = double.PositiveInfinity;
+        // Every advert fills at once, so no load retry of the advert stand-in runs during the
+        // measurement: that is the platform's traffic, not the battle's.
+        AdSimulation.Mode = AdSimulationMode.Instant;
+        double best = double.PositiveInfinity;
+        int settledRuns = 0;
         for (int run = 0; run < MaxWarmUpRuns; run++)
         {
-            double seconds = Measure(silent: true, output);
-            if (run + 1 >= MinWarmUpRuns && seconds * SettledSpeedUp > previous) break;
-            previous = System.Math.Min(previous, seconds);
+            double seconds = Measure().BusyWallSeconds;
+            settledRuns = seconds * SettledSpeedUp > best ? settledRuns + 1 : 0;
+            best = System.Math.Min(best, seconds);
+            if (run + 1 >= MinWarmUpRuns && settledRuns >= SettledRunsInARow) break;
         }
-        Measure(silent: false, output);
+
+        var runs = new RunResult[MeasuredRuns];
+        for (int run = 0; run < MeasuredRuns; run++) runs[run] = Measure();
+        Array.Sort(runs, static (a, b) => a.BusyWallSeconds.CompareTo(b.BusyWallSeconds));
+        var median = runs[MeasuredRuns / 2];
+        double FrameMicros(RunResult r) => r.BusyWallSeconds * 1e6 / r.BusyFrames;
+
+        Print(output, "battle_simulated_seconds_per_second", BusySeconds / median.BusyWallSeconds, "F0", "s/s");
+        Print(output, "battle_frame_time", FrameMicros(median), "F1", "us");
+        Print(output, "battle_frame_time_fastest_run", FrameMicros(runs[0]), "F1", "us");
+        Print(output, "battle_frame_time_slowest_run", FrameMicros(runs[^1]), "F1", "us");
+        Print(output, "battle_most_enemies_alive", median.MostAlive, "F0", "enemies");
+        Print(output, "battle_walking_frames", median.WalkFrames, "F0", "frames");
+        Print(output, "battle_walking_allocated_per_frame", median.WalkFrames == 0 ? 0 : median.WalkBytes / (double)median.WalkFrames, "F2", "B");
+        Print(output, "battle_deaths", median.Deaths, "F0", "enemies");
+        Print(output, "battle_busy_allocated_per_frame", median.BusyBytes / (double)median.BusyFrames, "F0", "B");
+        Print(output, "battle_busy_collections", median.Collections, "F0", "gen0");
+        Print(output, "battle_busy_allocated_per_death", median.Deaths == 0 ? 0 : median.BusyBytes / (double)median.Deaths, "F0", "B");
     }
 
-    /// <summary>Plays the busy level once; returns the wall seconds its busy part took.</summary>
-    private static double Measure(bool silent, TextWriter output)
+    private readonly record struct RunResult(
+        double BusyWallSeconds, int BusyFrames, long BusyBytes, int Collections,
+        int Deaths, int MostAlive, int WalkFrames, long WalkBytes);
+
+    /// <summary>Plays the busy level once.</summary>
+    private static RunResult Measure()
     {
         var host = new HeadlessHost(seed: 1, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore());
         var level = new LevelData { lanes = [LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal] };
@@ -95,7 +126,6 @@ internal static class BattleBenchmark
             walkFrames++;
         }
 
-        int deaths = 0;
         int mostAlive = 0;
         int busyFrames = (int)(BusySeconds / host.FrameTime);
         GC.Collect();
@@ -110,21 +140,11 @@ internal static class BattleBenchmark
         clock.Stop();
         long busyBytes = GC.GetAllocatedBytesForCurrentThread() - busyBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
+        int deaths = 0;
         foreach (var lane in levels.lanes)
             foreach (var enemy in lane.enemys)
                 if (enemy.currentState == EnemyState.Dead) deaths++;
-
-        if (silent) return clock.Elapsed.TotalSeconds;
-        Print(output, "battle_simulated_seconds_per_second", BusySeconds / clock.Elapsed.TotalSeconds, "F0", "s/s");
-        Print(output, "battle_frame_time", clock.Elapsed.TotalMilliseconds * 1000 / busyFrames, "F1", "us");
-        Print(output, "battle_most_enemies_alive", mostAlive, "F0", "enemies");
-        Print(output, "battle_walking_frames", walkFrames, "F0", "frames");
-        Print(output, "battle_walking_allocated_per_frame", walkFrames == 0 ? 0 : walkBytes / (double)walkFrames, "F2", "B");
-        Print(output, "battle_deaths", deaths, "F0", "enemies");
-        Print(output, "battle_busy_allocated_per_frame", busyBytes / (double)busyFrames, "F0", "B");
-        Print(output, "battle_busy_collections", collections, "F0", "gen0");
-        Print(output, "battle_busy_allocated_per_death", deaths == 0 ? 0 : busyBytes / (double)deaths, "F0", "B");
-        return clock.Elapsed.TotalSeconds;
+        return new RunResult(clock.Elapsed.TotalSeconds, busyFrames, busyBytes, collections, deaths, mostAlive, walkFrames, walkBytes);
     }
 
     private static int LiveEnemies(LevelCreator levels)
@@ -146,13 +166,6 @@ internal static class BattleBenchmark
                 if (enemy.currentState != EnemyState.Move) return false;
         }
         return true;
-    }
-
-    /// <summary>The game runs on one thread; pinning keeps the figure comparable between machines of different widths.</summary>
-    private static void PinToOneCore()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return;
-        Process.GetCurrentProcess().ProcessorAffinity = 1;
     }
 
     private static void Print(TextWriter output, string name, double value, string format, string unit) =>

@@ -148,8 +148,7 @@ public sealed class EngineContext
         }
         catch (Exception error)
         {
-            HookErrors.Add(error);
-            Log.Error($"{behaviour.GetType().Name} on '{behaviour.SceneObject.Name}': {error}");
+            ReportHookError(behaviour, error);
         }
     }
 
@@ -161,9 +160,14 @@ public sealed class EngineContext
         }
         catch (Exception error)
         {
-            HookErrors.Add(error);
-            Log.Error($"{behaviour.GetType().Name} on '{behaviour.SceneObject.Name}': {error}");
+            ReportHookError(behaviour, error);
         }
+    }
+
+    internal void ReportHookError(Behaviour behaviour, Exception error)
+    {
+        HookErrors.Add(error);
+        Log.Error($"{behaviour.GetType().Name} on '{behaviour.SceneObject.Name}': {error}");
     }
 
     internal void RunStarts()
@@ -182,28 +186,70 @@ public sealed class EngineContext
         }
     }
 
-    internal void RunUpdates() => Walk(updates, static b => b.Update());
+    internal void RunUpdates() => Walk<UpdateHook>(updates);
 
-    internal void RunFixedUpdates() => Walk(fixedUpdates, static b => b.FixedUpdate());
+    internal void RunFixedUpdates() => Walk<FixedUpdateHook>(fixedUpdates);
 
-    internal void RunLateUpdates() => Walk(lateUpdates, static b => b.LateUpdate());
+    internal void RunLateUpdates() => Walk<LateUpdateHook>(lateUpdates);
 
-    private void Walk(UpdateList<Behaviour> list, Action<Behaviour> hook)
+    private void Walk<THook>(UpdateList<Behaviour> list) where THook : struct, IFrameHook
     {
         list.BeginWalk();
         try
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                var behaviour = list[i];
-                if (behaviour is null || !behaviour.IsLive || !behaviour.IsStarted || behaviour.SceneObject.IsPendingDestroy) continue;
-                Invoke(behaviour, hook);
-            }
+            int next = 0;
+            while (next < list.Count) next = WalkFrom<THook>(list, next);
         }
         finally
         {
             list.EndWalk();
         }
+    }
+
+    /// <summary>
+    /// Calls the hook on each behaviour from <paramref name="start"/> on. One guard covers the whole
+    /// run rather than one per call; a hook that throws is logged and the walk resumes after it.
+    /// Returns the index to resume from.
+    /// </summary>
+    private int WalkFrom<THook>(UpdateList<Behaviour> list, int start) where THook : struct, IFrameHook
+    {
+        int i = start;
+        Behaviour? behaviour = null;
+        try
+        {
+            for (; i < list.Count; i++)
+            {
+                behaviour = list[i];
+                if (behaviour is null || !behaviour.IsLive || !behaviour.IsStarted || behaviour.SceneObject.IsPendingDestroy) continue;
+                default(THook).Call(behaviour);
+            }
+        }
+        catch (Exception error)
+        {
+            ReportHookError(behaviour!, error);
+            return i + 1;
+        }
+        return i;
+    }
+
+    private interface IFrameHook
+    {
+        void Call(Behaviour behaviour);
+    }
+
+    private readonly struct UpdateHook : IFrameHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.Update();
+    }
+
+    private readonly struct FixedUpdateHook : IFrameHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.FixedUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IFrameHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.LateUpdate();
     }
 
     internal void RunDestroys()

@@ -23,6 +23,9 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
     private bool rotationDirty = true;
+    // Set by a turn or a rescale here or above, cleared by a full rebuild of the world matrix:
+    // while it is clear, a rebuild only has to move the matrix's translation.
+    private bool turnedSinceMatrix = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -43,13 +46,19 @@ public sealed class Transform
     /// </summary>
     internal int WorldVersion { get; private set; }
 
+    /// <summary>
+    /// Like <see cref="WorldVersion"/>, for the world rotation and scale alone: a move leaves it.
+    /// Only the first turn after the world rotation was read is sure to move it.
+    /// </summary>
+    internal int RotationVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
             localPosition = value;
-            MarkDirty();
+            MarkMoved();
         }
     }
 
@@ -61,7 +70,7 @@ public sealed class Transform
             var normalized = Quaternion.Normalize(value);
             if (SameBits(localRotation, normalized)) return;
             localRotation = normalized;
-            MarkDirty();
+            MarkTurned();
         }
     }
 
@@ -72,7 +81,7 @@ public sealed class Transform
         {
             if (SameBits(localScale, value)) return;
             localScale = value;
-            MarkDirty();
+            MarkTurned();
         }
     }
 
@@ -126,8 +135,16 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                if (turnedSinceMatrix)
+                {
+                    var local = LocalMatrix();
+                    worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                    turnedSinceMatrix = false;
+                }
+                else
+                {
+                    worldMatrix.Translation = Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
+                }
                 worldDirty = false;
                 inverseDirty = true;
             }
@@ -206,7 +223,7 @@ public sealed class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
-        MarkDirty();
+        MarkTurned();
         SceneObject.Context.HierarchyChanged();
         SceneObject.OnParentChanged();
     }
@@ -264,27 +281,57 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>Scale, then rotation, then translation, built directly rather than by multiplying the three.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        var s = localScale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = localPosition.X; m.M42 = localPosition.Y; m.M43 = localPosition.Z;
+        return m;
+    }
+
+    // A world pose is only worked out after its parent's, so below a stale transform everything is
+    // stale too, and nothing has read those poses since the last change: the version has already
+    // moved for whatever was worked out from them, and the walk can stop there. A move leaves
+    // world rotations and scales as they were.
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void MarkDirty()
+    private void MarkMoved()
     {
-        // Already stale: the children are too, and nothing has read the world pose since the last
-        // change, so whatever was worked out from it has already seen the version move.
-        if (!(worldDirty && rotationDirty)) MarkTreeDirty();
+        if (!worldDirty) MarkTreeMoved();
     }
 
-    private void MarkTreeDirty()
+    private void MarkTreeMoved()
     {
         WorldVersion++;
         worldDirty = true;
-        rotationDirty = true;
-        foreach (var child in children) child.MarkDirtyFromParent();
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.worldDirty) child.MarkTreeMoved();
+        }
     }
 
-    private void MarkDirtyFromParent()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void MarkTurned()
+    {
+        if (!(worldDirty && rotationDirty && turnedSinceMatrix)) MarkTreeTurned();
+    }
+
+    private void MarkTreeTurned()
     {
         WorldVersion++;
+        RotationVersion++;
         worldDirty = true;
         rotationDirty = true;
-        foreach (var child in children) child.MarkDirtyFromParent();
+        turnedSinceMatrix = true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!(child.worldDirty && child.rotationDirty && child.turnedSinceMatrix)) child.MarkTreeTurned();
+        }
     }
 }

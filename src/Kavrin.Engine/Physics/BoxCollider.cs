@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Kavrin.Engine.Physics;
 
@@ -6,6 +7,12 @@ namespace Kavrin.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
+
+    // The box about the origin for the last world rotation and scale: a box that only moved keeps it.
+    private ColliderShape frame;
+    private Quaternion frameRotation;
+    private Vector3 frameScale;
+    private bool frameKnown;
 
     /// <summary>Edge lengths before scaling; each 0 or more (0 makes a flat box).</summary>
     public Vector3 Size
@@ -17,6 +24,7 @@ public sealed class BoxCollider : Collider
             ColliderSize.Check(value.Y, nameof(Size));
             ColliderSize.Check(value.Z, nameof(Size));
             size = value;
+            frameKnown = false;
             ShapeChanged();
         }
     }
@@ -24,7 +32,17 @@ public sealed class BoxCollider : Collider
     internal override ColliderShape ComputeShape()
     {
         var transform = Transform;
-        var half = size * Vector3.Abs(transform.LossyScale) * 0.5f;
-        return ColliderShape.Box(transform.TransformPoint(Center), transform.Rotation, half);
+        var rotation = transform.Rotation;
+        var scale = transform.LossyScale;
+        if (!frameKnown || !SameBits(rotation.AsVector128(), frameRotation.AsVector128()) || !SameBits(scale.AsVector128(), frameScale.AsVector128()))
+        {
+            frame = ColliderShape.Box(Vector3.Zero, rotation, size * Vector3.Abs(scale) * 0.5f);
+            frameRotation = rotation;
+            frameScale = scale;
+            frameKnown = true;
+        }
+        return frame.Translated(transform.TransformPoint(Center));
     }
+
+    private static bool SameBits(Vector128<float> a, Vector128<float> b) => Vector128.EqualsAll(a.AsInt32(), b.AsInt32());
 }

@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly List<ContactPair> candidates = new();
     private readonly List<ContactPair> triggerOverlaps = new();
     private readonly TriggerContacts triggers = new();
+    private readonly BroadPhase broadPhase = new();
 
     internal PhysicsWorld(EngineContext context) => this.context = context;
 
@@ -96,13 +97,13 @@ public sealed class PhysicsWorld
         }
 
         RefreshShapes();
-        BroadPhase.FindPairs(colliders, candidates);
+        broadPhase.FindPairs(colliders, candidates);
         bool moved = SolidSeparation.Resolve(candidates);
         moved |= ApplyCorrectionsAndGround(dt);
         // Only the colliders of bodies that moved can change the pairs.
         if (moved && RefreshBodyShapes())
         {
-            BroadPhase.FindPairs(colliders, candidates);
+            broadPhase.FindPairs(colliders, candidates);
         }
 
         triggerOverlaps.Clear();
@@ -186,7 +187,7 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    /// <summary>Takes every collider's world shape and body for this step, and each body's lowest solid point.</summary>
+    /// <summary>Takes every collider's world shape and body for this step, and the lowest solid point of each body that can fall.</summary>
     private void RefreshShapes()
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].LowestPoint = float.PositiveInfinity;
@@ -200,7 +201,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
+            // Only falling bodies rest on the ground.
+            if (!body.IsKinematic && float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
         }
     }
 

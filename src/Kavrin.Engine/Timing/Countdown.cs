@@ -138,10 +138,12 @@ public sealed class Countdown : Behaviour
         bool reached = current <= to + Tolerance;
         if (reached) current = to;
 
-        for (int i = 0; i < floors.Length; i++)
+        // Highest first: the floors passed this tick are the run from the first one below the
+        // previous time down to the last one the current time has reached.
+        for (int i = FirstFloorBelow(previous); i < floors.Length; i++)
         {
             float floor = floors[i];
-            if (previous <= floor + Tolerance || current > floor + Tolerance) continue;
+            if (current > floor + Tolerance) break;
             FloorPassed?.Invoke(floor);
             if (run != thisRun) return;
         }
@@ -160,6 +162,19 @@ public sealed class Countdown : Behaviour
         IsCountingDown = false;
         run++;
         Completed?.Invoke();
+    }
+
+    /// <summary>The index of the highest floor that <paramref name="time"/> is above; a countdown may carry a floor for every second of a long wait.</summary>
+    private int FirstFloorBelow(double time)
+    {
+        int low = 0, high = floors.Length;
+        while (low < high)
+        {
+            int middle = (low + high) >> 1;
+            if (time > floors[middle] + Tolerance) high = middle;
+            else low = middle + 1;
+        }
+        return low;
     }
 
     private void MarkStarted()

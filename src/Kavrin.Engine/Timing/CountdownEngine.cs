@@ -17,22 +17,42 @@ public sealed class CountdownEngine
 
     internal void Tick(float scaledDelta, float unscaledDelta)
     {
-        int frame = context.Time.FrameCount;
         live.BeginWalk();
         try
         {
-            for (int i = 0; i < live.Count; i++)
-            {
-                var countdown = live[i];
-                // One started earlier in this frame began after the frame's time had passed.
-                if (countdown is null || !countdown.IsCountingDown || countdown.StartedInFrame == frame) continue;
-                float delta = countdown.IgnoreTimeScale ? unscaledDelta : scaledDelta;
-                context.Invoke(countdown, delta, static (b, d) => ((Countdown)b).Advance(d));
-            }
+            int next = 0;
+            while (next < live.Count) next = TickFrom(next, scaledDelta, unscaledDelta);
         }
         finally
         {
             live.EndWalk();
         }
+    }
+
+    /// <summary>
+    /// Advances the countdowns from <paramref name="start"/> on under one guard; one that throws
+    /// is logged and the walk resumes after it. Returns the index to resume from.
+    /// </summary>
+    private int TickFrom(int start, float scaledDelta, float unscaledDelta)
+    {
+        int frame = context.Time.FrameCount;
+        int i = start;
+        Countdown? countdown = null;
+        try
+        {
+            for (; i < live.Count; i++)
+            {
+                countdown = live[i];
+                // One started earlier in this frame began after the frame's time had passed.
+                if (countdown is null || !countdown.IsCountingDown || countdown.StartedInFrame == frame) continue;
+                countdown.Advance(countdown.IgnoreTimeScale ? unscaledDelta : scaledDelta);
+            }
+        }
+        catch (Exception error)
+        {
+            context.ReportHookError(countdown!, error);
+            return i + 1;
+        }
+        return i;
     }
 }

@@ -13,6 +13,7 @@ public sealed class Sequence : Tween
     private readonly List<SequenceItem> playOrder = new();
     private bool layoutDirty;
     private float duration;
+    private bool onlyIntervals;
     private float contentPosition;
 
     // A pass is one run of the playhead in one direction; a callback fires at most once a pass.
@@ -102,6 +103,8 @@ public sealed class Sequence : Tween
     private protected override bool Render(float progress, bool silent)
     {
         EnsureLayout();
+        // A wait with nothing on its timeline, the usual delay before a completion callback, has nothing to render.
+        if (onlyIntervals) return true;
         float target = Easing.Evaluate(Ease, progress) * duration;
         return RenderContent(System.Math.Clamp(target, 0f, duration), silent);
     }
@@ -183,6 +186,9 @@ public sealed class Sequence : Tween
             end = System.Math.Max(end, item.End);
         }
         duration = end;
+        onlyIntervals = true;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Tween is not null || items[i].Callback is not null) onlyIntervals = false;
 
         // Stable insertion sort by start: items that start together keep the order they were added in.
         playOrder.Clear();

@@ -115,8 +115,11 @@ public sealed class TweenEngine
         for (int i = 0; i < tweens.Count; i++)
         {
             var tween = tweens[i];
-            if (IsLiveTopLevel(tween)) tweens[kept++] = tween;
+            if (!IsLiveTopLevel(tween)) continue;
+            // Most frames release nothing; writing each tween back onto itself would still cost a store check.
+            if (kept != i) tweens[kept] = tween;
+            kept++;
         }
-        tweens.RemoveRange(kept, tweens.Count - kept);
+        if (kept < tweens.Count) tweens.RemoveRange(kept, tweens.Count - kept);
     }
 }

@@ -14,7 +14,7 @@ public sealed class WorldText : Behaviour
 {
     private float worldScale = 0.01f;
 
-    // What the last turn was worked out from: while none of it has moved, the turn still holds.
+    // What the last turn was worked out from: while none of it has turned, the turn still holds.
     private Transform? facedCamera;
     private Transform? facedParent;
     private int facedCameraVersion;
@@ -59,15 +59,15 @@ public sealed class WorldText : Behaviour
         var cameraTransform = camera.Transform;
         var transform = Transform;
         var parent = transform.Parent;
-        if (cameraTransform == facedCamera && parent == facedParent && cameraTransform.WorldVersion == facedCameraVersion
-            && (parent is null || parent.WorldVersion == facedParentVersion) && SameBits(transform.LocalRotation, facedLocalRotation)) return;
+        if (cameraTransform == facedCamera && parent == facedParent && cameraTransform.RotationVersion == facedCameraVersion
+            && (parent is null || parent.RotationVersion == facedParentVersion) && SameBits(transform.LocalRotation, facedLocalRotation)) return;
 
         // Setting the rotation reads both world rotations, so the next change to either moves its version.
         transform.Rotation = cameraTransform.Rotation;
         facedCamera = cameraTransform;
         facedParent = parent;
-        facedCameraVersion = cameraTransform.WorldVersion;
-        facedParentVersion = parent?.WorldVersion ?? 0;
+        facedCameraVersion = cameraTransform.RotationVersion;
+        facedParentVersion = parent?.RotationVersion ?? 0;
         facedLocalRotation = transform.LocalRotation;
     }
 

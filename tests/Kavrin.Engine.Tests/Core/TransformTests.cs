@@ -54,6 +54,57 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_move_keeps_world_rotations_and_a_later_turn_still_reaches_every_descendant()
+    {
+        _ = new HeadlessHost();
+        var grandparent = new SceneObject("g");
+        var parent = new SceneObject("p", grandparent.Transform);
+        var child = new SceneObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        AssertNear(new Vector3(0, 0, 1), child.Transform.Position);
+        Assert.Equal(Quaternion.Identity, child.Transform.Rotation);
+
+        // Two moves with no read between them, then a turn: the turn must not stop at the
+        // transforms the moves already left stale.
+        grandparent.Transform.LocalPosition = new Vector3(5, 0, 0);
+        grandparent.Transform.LocalPosition = new Vector3(7, 0, 0);
+        AssertNear(new Vector3(0, 0, 1), child.Transform.Forward);
+        grandparent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        AssertNear(new Vector3(1, 0, 0), child.Transform.Forward);
+        AssertNear(new Vector3(8, 0, 0), child.Transform.Position);
+
+        // Only the child's rotation was read last; a move must still reach its position.
+        _ = child.Transform.Rotation;
+        parent.Transform.LocalPosition = new Vector3(0, 3, 0);
+        AssertNear(new Vector3(8, 3, 0), child.Transform.Position);
+        AssertNear(new Vector3(1, 0, 0), child.Transform.Forward);
+    }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("the child's rotation")]
+    [InlineData("the parent's rotation")]
+    public void A_turn_after_a_move_rebuilds_every_world_matrix_below_it(string readBetween)
+    {
+        _ = new HeadlessHost();
+        var grandparent = new SceneObject("g");
+        var parent = new SceneObject("p", grandparent.Transform);
+        var child = new SceneObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        // Only the world matrices are read; the rotations stay stale.
+        AssertNear(new Vector3(0, 0, 1), child.Transform.Position);
+
+        grandparent.Transform.LocalPosition = new Vector3(5, 0, 0);
+        if (readBetween == "the child's rotation") _ = child.Transform.Rotation;
+        if (readBetween == "the parent's rotation") _ = parent.Transform.Rotation;
+        grandparent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+
+        AssertNear(new Vector3(6, 0, 0), child.Transform.Position);
+        grandparent.Transform.LocalPosition = new Vector3(7, 0, 0);
+        AssertNear(new Vector3(8, 0, 0), child.Transform.Position);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_when_asked()
     {
         _ = new HeadlessHost();

@@ -197,6 +197,29 @@ public class CountdownTests
     }
 
     [Fact]
+    public void A_throwing_handler_is_recorded_and_the_countdowns_after_it_still_run_in_that_frame()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f) { FailOnHookError = false };
+        var faulty = Make("faulty");
+        var healthy = Make("healthy");
+        var events = new Recorder(healthy);
+        faulty.Completed += () => throw new InvalidOperationException("boom");
+        faulty.StartCountdown(0.3f);
+        healthy.StartCountdown(0.3f);
+        Kavrin.Engine.Diagnostics.Log.ToConsole = false;
+        try
+        {
+            host.Step(3);
+        }
+        finally
+        {
+            Kavrin.Engine.Diagnostics.Log.ToConsole = true;
+        }
+        Assert.Single(host.Engine.HookErrors);
+        Assert.Equal(new[] { 3 }, events.CompletedFrames);
+    }
+
+    [Fact]
     public void Reset_puts_the_time_back_without_starting_it()
     {
         var host = new HeadlessHost(frameTime: 0.1f);

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using System.Runtime.Intrinsics;
 using Kavrin.Application.Managers;
 using Kavrin.Engine;
 using Kavrin.Engine.UI;
@@ -17,6 +19,12 @@ public abstract class LevelLabel : Node
     /// <summary>The 3D text that shows the number.</summary>
     public UIText? levelText;
 
+    // The rotations the last turn was worked out from; while none has changed the label still faces the camera.
+    private Quaternion facedCamera;
+    private Quaternion facedParent;
+    private Quaternion facedLocal;
+    private bool faced;
+
     /// <summary>Shows <paramref name="level"/> in plain decimal.</summary>
     public void SetLevel(int level)
     {
@@ -34,6 +42,17 @@ public abstract class LevelLabel : Node
 
     private void FaceCamera()
     {
-        if (cameraTrans is not null) Transform.Rotation = cameraTrans.Rotation;
+        if (cameraTrans is null) return;
+        var transform = Transform;
+        var camera = cameraTrans.Rotation;
+        var parent = transform.Parent?.Rotation ?? Quaternion.Identity;
+        if (faced && SameBits(camera, facedCamera) && SameBits(parent, facedParent) && SameBits(transform.LocalRotation, facedLocal)) return;
+        transform.Rotation = camera;
+        facedCamera = camera;
+        facedParent = parent;
+        facedLocal = transform.LocalRotation;
+        faced = true;
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 }

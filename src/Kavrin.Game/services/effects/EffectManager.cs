@@ -53,6 +53,12 @@ public class EffectManager : Singleton<EffectManager>
     /// <summary>Every coin burst made in this scene, in use or free.</summary>
     public readonly List<Node> coinExplosions = new();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (EngineContext.Current.Content is not null) EffectTemplates.LoadModels();
+    }
+
     /// <summary>A death puff, active and playing; the caller places it.</summary>
     public virtual Node GetAnimalDeathEffect() => Take(animalDeathEffects, animalDeathTemplate, activate: true);
 

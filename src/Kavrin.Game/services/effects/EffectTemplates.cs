@@ -103,6 +103,13 @@ public static class EffectTemplates
         return effect;
     }
 
+    /// <summary>Reads the models the effects are made of, so that the first tree or bone of a fight does not stall its frame reading them.</summary>
+    public static void LoadModels()
+    {
+        Resources.Load<ModelData>(TreeModelPath);
+        Resources.Load<ModelData>(BoneModelPath);
+    }
+
     private static TreeGrow BuildTreeGrow(Transform? parent)
     {
         var root = InactiveRoot("TreeGrow", parent);
@@ -114,7 +121,7 @@ public static class EffectTemplates
     private static DogBone BuildDogBone(Transform? parent)
     {
         var root = InactiveRoot("DogBone", parent);
-        var bone = root.AddComponent<DogBone>();
+        var bone = root.AddComponent(new DogBone());
         var spin = new SceneObject("Spin", root.Transform);
         spin.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         spin.Transform.LocalScale = new Vector3(0.6f);
