@@ -5,6 +5,14 @@ namespace Kavrin.Engine.Tests.Core;
 
 public class TransformTests
 {
+    /// <summary>A grandparent, its child and grandchild, all at the origin.</summary>
+    private static (SceneObject Grandparent, SceneObject Parent, SceneObject Child) Chain()
+    {
+        var grandparent = new SceneObject("g");
+        var parent = new SceneObject("p", grandparent.Transform);
+        return (grandparent, parent, new SceneObject("c", parent.Transform));
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
@@ -31,9 +39,7 @@ public class TransformTests
     public void World_rotation_and_scale_follow_a_grandparent_changed_after_they_were_read()
     {
         _ = new HeadlessHost();
-        var grandparent = new SceneObject("g");
-        var parent = new SceneObject("p", grandparent.Transform);
-        var child = new SceneObject("c", parent.Transform);
+        var (grandparent, parent, child) = Chain();
         child.Transform.LocalScale = new Vector3(1, 2, 3);
         Assert.Equal(Quaternion.Identity, child.Transform.Rotation);
         AssertNear(new Vector3(1, 2, 3), child.Transform.LossyScale);
@@ -57,9 +63,7 @@ public class TransformTests
     public void A_move_keeps_world_rotations_and_a_later_turn_still_reaches_every_descendant()
     {
         _ = new HeadlessHost();
-        var grandparent = new SceneObject("g");
-        var parent = new SceneObject("p", grandparent.Transform);
-        var child = new SceneObject("c", parent.Transform);
+        var (grandparent, parent, child) = Chain();
         child.Transform.LocalPosition = new Vector3(0, 0, 1);
         AssertNear(new Vector3(0, 0, 1), child.Transform.Position);
         Assert.Equal(Quaternion.Identity, child.Transform.Rotation);
@@ -87,9 +91,7 @@ public class TransformTests
     public void A_turn_after_a_move_rebuilds_every_world_matrix_below_it(string readBetween)
     {
         _ = new HeadlessHost();
-        var grandparent = new SceneObject("g");
-        var parent = new SceneObject("p", grandparent.Transform);
-        var child = new SceneObject("c", parent.Transform);
+        var (grandparent, parent, child) = Chain();
         child.Transform.LocalPosition = new Vector3(0, 0, 1);
         // Only the world matrices are read; the rotations stay stale.
         AssertNear(new Vector3(0, 0, 1), child.Transform.Position);
