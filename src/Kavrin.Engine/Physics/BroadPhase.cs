@@ -100,7 +100,8 @@ internal sealed class BroadPhase
                 colliders[j + 1] = colliders[j];
                 j--;
             }
-            colliders[j + 1] = item;
+            // Mostly already in place; writing it back would still cost a store check.
+            if (j + 1 != i) colliders[j + 1] = item;
         }
     }
 }
