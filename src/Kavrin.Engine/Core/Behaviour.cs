@@ -26,6 +26,11 @@ public abstract class Behaviour : Component
     /// <summary>True while OnEnable has run and OnDisable has not.</summary>
     internal bool IsLive { get; private set; }
 
+    /// <summary>Live, started and not on an object waiting to be destroyed: what the frame's walks check, in one field.</summary>
+    internal bool RunsFrameHooks { get; private set; }
+
+    private bool ownerPendingDestroy;
+
     internal readonly BehaviourHooks Hooks;
 
     /// <summary>Its index in each of the engine's update lists.</summary>
@@ -100,6 +105,7 @@ public abstract class Behaviour : Component
     {
         if (IsLive) return;
         IsLive = true;
+        RefreshRunsFrameHooks();
         var context = EngineContext.Current;
         context.Register(this);
         context.Invoke(this, static b => b.OnEnable());
@@ -109,6 +115,7 @@ public abstract class Behaviour : Component
     {
         if (!IsLive) return;
         IsLive = false;
+        RefreshRunsFrameHooks();
         var context = EngineContext.Current;
         context.Unregister(this);
         context.Invoke(this, static b => b.OnDisable());
@@ -118,6 +125,16 @@ public abstract class Behaviour : Component
     {
         if (IsStarted || !IsLive) return;
         IsStarted = true;
+        RefreshRunsFrameHooks();
         EngineContext.Current.Invoke(this, static b => b.Start());
     }
+
+    /// <summary>Its object will be destroyed at the end of the frame; no frame hook runs on it before then.</summary>
+    internal void OnOwnerPendingDestroy()
+    {
+        ownerPendingDestroy = true;
+        RefreshRunsFrameHooks();
+    }
+
+    private void RefreshRunsFrameHooks() => RunsFrameHooks = IsLive && IsStarted && !ownerPendingDestroy;
 }

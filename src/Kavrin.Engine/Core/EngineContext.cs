@@ -220,7 +220,7 @@ public sealed class EngineContext
             for (; i < list.Count; i++)
             {
                 behaviour = list[i];
-                if (behaviour is null || !behaviour.IsLive || !behaviour.IsStarted || behaviour.SceneObject.IsPendingDestroy) continue;
+                if (behaviour is null || !behaviour.RunsFrameHooks) continue;
                 default(THook).Call(behaviour);
             }
         }

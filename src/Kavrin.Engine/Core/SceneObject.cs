@@ -60,6 +60,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {typeof(T).Name} to destroyed object '{Name}'");
         component.Attach(this);
         components.Add(component);
+        if (IsPendingDestroy && component is Behaviour behaviour) behaviour.OnOwnerPendingDestroy();
         Context.HierarchyChanged();
         if (ActiveInHierarchy) component.OnOwnerActivated();
         return component;
@@ -185,15 +186,23 @@ public sealed class SceneObject
 
     private void MarkPendingDestroy()
     {
-        IsPendingDestroy = true;
+        SetPendingDestroy();
         foreach (var child in Transform.Children) child.SceneObject.MarkPendingDestroy();
+    }
+
+    private void SetPendingDestroy()
+    {
+        if (IsPendingDestroy) return;
+        IsPendingDestroy = true;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour) behaviour.OnOwnerPendingDestroy();
     }
 
     /// <summary>Runs the end-of-frame destruction: OnDisable then OnDestroy, children after their parent.</summary>
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        IsPendingDestroy = true;
+        SetPendingDestroy();
         Context.HierarchyChanged();
         var parent = Transform.Parent;
         if (parent is null) Scene?.RemoveRoot(this);

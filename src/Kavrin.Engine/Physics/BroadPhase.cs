@@ -8,6 +8,12 @@ namespace Kavrin.Engine.Physics;
 /// only with those that start before it ends. The order is kept between steps, so the insertion
 /// sort mostly finds it already sorted. The sweep reads the boxes from arrays of its own, in
 /// that order, rather than from each collider.
+/// <para>
+/// Two solid colliders without a body can never make a contact: neither is a trigger, and
+/// neither gives way. Such inert colliders (walls, lanes, walking fighters) are compared with
+/// the others only, so a crowd of them costs nothing among itself. The pairs that remain come
+/// out in the same order as a full sweep would give them.
+/// </para>
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -15,14 +21,18 @@ internal sealed class BroadPhase
     private float[] right = [];
     private Vector128<float>[] centers = [];
     private Vector128<float>[] extents = [];
+    private bool[] inert = [];
+    // Where, in the sorted order, the colliders that are not inert stand.
+    private int[] activeAt = [];
 
-    /// <summary>Sorts <paramref name="colliders"/> in place and fills <paramref name="pairs"/> with those whose bounds meet.</summary>
+    /// <summary>Sorts <paramref name="colliders"/> in place and fills <paramref name="pairs"/> with those whose bounds meet and that can touch.</summary>
     public void FindPairs(List<Collider> colliders, List<ContactPair> pairs)
     {
         pairs.Clear();
         SortByLeftEdge(colliders);
         int count = colliders.Count;
         if (left.Length < count) Grow(count);
+        int activeCount = 0;
         for (int i = 0; i < count; i++)
         {
             var collider = colliders[i];
@@ -31,22 +41,41 @@ internal sealed class BroadPhase
             right[i] = bounds.Max.X;
             centers[i] = bounds.Center.AsVector128();
             extents[i] = bounds.Extents.AsVector128();
+            bool isInert = !collider.IsTrigger && collider.StepBody is null;
+            inert[i] = isInert;
+            if (!isInert) activeAt[activeCount++] = i;
         }
 
+        int nextActive = 0;
         for (int i = 0; i < count; i++)
         {
+            while (nextActive < activeCount && activeAt[nextActive] <= i) nextActive++;
             float end = right[i];
             var center = centers[i];
             var extent = extents[i];
-            for (int j = i + 1; j < count; j++)
+            if (!inert[i])
             {
-                if (left[j] > end) break;
-                // As Bounds.Intersects: the centres no further apart than the extents reach, on every axis.
-                if (Vector128.LessThanOrEqualAll(Vector128.Abs(centers[j] - center), extent + extents[j]))
-                    pairs.Add(new ContactPair(colliders[i], colliders[j]));
+                for (int j = i + 1; j < count; j++)
+                {
+                    if (left[j] > end) break;
+                    if (Overlap(center, extent, j)) pairs.Add(new ContactPair(colliders[i], colliders[j]));
+                }
+            }
+            else
+            {
+                for (int k = nextActive; k < activeCount; k++)
+                {
+                    int j = activeAt[k];
+                    if (left[j] > end) break;
+                    if (Overlap(center, extent, j)) pairs.Add(new ContactPair(colliders[i], colliders[j]));
+                }
             }
         }
     }
+
+    /// <summary>As <see cref="Bounds.Intersects"/>: the centres no further apart than the extents reach, on every axis.</summary>
+    private bool Overlap(Vector128<float> center, Vector128<float> extent, int other) =>
+        Vector128.LessThanOrEqualAll(Vector128.Abs(centers[other] - center), extent + extents[other]);
 
     private void Grow(int count)
     {
@@ -55,6 +84,8 @@ internal sealed class BroadPhase
         right = new float[size];
         centers = new Vector128<float>[size];
         extents = new Vector128<float>[size];
+        inert = new bool[size];
+        activeAt = new int[size];
     }
 
     private static void SortByLeftEdge(List<Collider> colliders)
@@ -69,7 +100,8 @@ internal sealed class BroadPhase
                 colliders[j + 1] = colliders[j];
                 j--;
             }
-            colliders[j + 1] = item;
+            // Mostly already in place; writing it back would still cost a store check.
+            if (j + 1 != i) colliders[j + 1] = item;
         }
     }
 }

@@ -94,6 +94,7 @@ public sealed class PhysicsWorld
             var body = bodies[i];
             body.ApplyPendingMove();
             if (!body.IsKinematic) body.Integrate(dt, Gravity);
+            body.LowestPoint = float.PositiveInfinity;
         }
 
         RefreshShapes();
@@ -187,22 +188,15 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    /// <summary>Takes every collider's world shape and body for this step, and the lowest solid point of each body that can fall.</summary>
+    /// <summary>Takes every collider's world shape and body for this step, and the lowest point of each body's solid colliders.</summary>
     private void RefreshShapes()
     {
-        for (int i = 0; i < bodies.Count; i++) bodies[i].LowestPoint = float.PositiveInfinity;
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             collider.TakeStepShape();
             var body = collider.StepBody = collider.AttachedRigidbody;
             if (body is not null && !collider.IsTrigger) body.LowestPoint = MathF.Min(body.LowestPoint, collider.StepBounds.Min.Y);
-        }
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            // Only falling bodies rest on the ground.
-            if (!body.IsKinematic && float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
         }
     }
 
@@ -225,6 +219,10 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            // A kinematic body neither gives way (it has no push-outs) nor falls.
+            if (body.IsKinematic) continue;
+            // Without a solid collider, a body rests on the ground by its own position.
+            if (float.IsPositiveInfinity(body.LowestPoint)) body.LowestPoint = body.Transform.Position.Y;
             if (body.Correction != Vector3.Zero)
             {
                 body.Transform.Position += body.Correction;
@@ -232,7 +230,7 @@ public sealed class PhysicsWorld
                 body.Correction = Vector3.Zero;
                 moved = true;
             }
-            if (GroundHeight is { } ground && !body.IsKinematic && body.RestOnGround(ground, dt, gravityStrength)) moved = true;
+            if (GroundHeight is { } ground && body.RestOnGround(ground, dt, gravityStrength)) moved = true;
         }
         return moved;
     }
