@@ -16,6 +16,9 @@ public abstract class Collider : Component
     private Bounds shapeBounds;
     private bool shapeKnown;
     private int shapeVersion;
+    // Counts the shapes worked out, so a step can tell whether its copy still matches.
+    private int shapeGeneration;
+    private int stepGeneration = -1;
     private Rigidbody? body;
     private int bodyVersion = -1;
 
@@ -108,9 +111,11 @@ public abstract class Collider : Component
     internal bool TakeStepShape()
     {
         bool changed = RefreshShape();
+        if (stepGeneration == shapeGeneration) return changed;
         StepShape = shape;
         StepBounds = shapeBounds;
         StepMinX = shapeBounds.Min.X;
+        stepGeneration = shapeGeneration;
         return changed;
     }
 
@@ -128,6 +133,7 @@ public abstract class Collider : Component
         shapeBounds = shape.Bounds;
         shapeVersion = transform.WorldVersion;
         shapeKnown = true;
+        shapeGeneration++;
         return true;
     }
 

@@ -195,7 +195,9 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             collider.TakeStepShape();
-            var body = collider.StepBody = collider.AttachedRigidbody;
+            var body = collider.AttachedRigidbody;
+            // Rewriting an unchanged reference would still pay the store's barrier.
+            if (!ReferenceEquals(collider.StepBody, body)) collider.StepBody = body;
             if (body is not null && !collider.IsTrigger) body.LowestPoint = MathF.Min(body.LowestPoint, collider.StepBounds.Min.Y);
         }
     }
