@@ -31,14 +31,14 @@ internal static class BattleBenchmark
     /// through the first several runs, and a window that plays for minutes runs the settled code.
     /// Warming goes on until runs in a row are no longer clearly faster than the best before them.
     /// </summary>
-    private const int MinWarmUpRuns = 5;
+    private const int MinWarmUpRuns = 10;
 
     private const int MaxWarmUpRuns = 30;
 
-    private const int SettledRunsInARow = 2;
+    private const int SettledRunsInARow = 3;
 
     /// <summary>A run at least this much faster than the best before it means the JIT is still at work.</summary>
-    private const double SettledSpeedUp = 1.05;
+    private const double SettledSpeedUp = 1.03;
 
     /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
     private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];
