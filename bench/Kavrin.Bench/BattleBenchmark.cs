@@ -71,6 +71,13 @@ internal static class BattleBenchmark
         Print(output, "battle_frame_time", FrameMicros(median), "F1", "us");
         Print(output, "battle_frame_time_fastest_run", FrameMicros(runs[0]), "F1", "us");
         Print(output, "battle_frame_time_slowest_run", FrameMicros(runs[^1]), "F1", "us");
+        double wall = 0, cpu = 0;
+        foreach (var run in runs)
+        {
+            wall += run.BusyWallSeconds;
+            cpu += run.BusyCpuSeconds;
+        }
+        Print(output, "battle_busy_cores_used", cpu / wall, "F2", "cores");
         Print(output, "battle_most_enemies_alive", median.MostAlive, "F0", "enemies");
         Print(output, "battle_walking_frames", median.WalkFrames, "F0", "frames");
         Print(output, "battle_walking_allocated_per_frame", median.WalkFrames == 0 ? 0 : median.WalkBytes / (double)median.WalkFrames, "F2", "B");
@@ -81,7 +88,7 @@ internal static class BattleBenchmark
     }
 
     private readonly record struct RunResult(
-        double BusyWallSeconds, int BusyFrames, long BusyBytes, int Collections,
+        double BusyWallSeconds, double BusyCpuSeconds, int BusyFrames, long BusyBytes, int Collections,
         int Deaths, int MostAlive, int WalkFrames, long WalkBytes);
 
     /// <summary>Plays the busy level once.</summary>
@@ -131,6 +138,7 @@ internal static class BattleBenchmark
         GC.Collect();
         long busyBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
+        double cpuBefore = ProcessCpuClock.Seconds();
         var clock = Stopwatch.StartNew();
         for (int frame = 0; frame < busyFrames; frame++)
         {
@@ -138,13 +146,14 @@ internal static class BattleBenchmark
             mostAlive = System.Math.Max(mostAlive, LiveEnemies(levels));
         }
         clock.Stop();
+        double cpuSeconds = ProcessCpuClock.Seconds() - cpuBefore;
         long busyBytes = GC.GetAllocatedBytesForCurrentThread() - busyBefore;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         int deaths = 0;
         foreach (var lane in levels.lanes)
             foreach (var enemy in lane.enemys)
                 if (enemy.currentState == EnemyState.Dead) deaths++;
-        return new RunResult(clock.Elapsed.TotalSeconds, busyFrames, busyBytes, collections, deaths, mostAlive, walkFrames, walkBytes);
+        return new RunResult(clock.Elapsed.TotalSeconds, cpuSeconds, busyFrames, busyBytes, collections, deaths, mostAlive, walkFrames, walkBytes);
     }
 
     private static int LiveEnemies(LevelCreator levels)
