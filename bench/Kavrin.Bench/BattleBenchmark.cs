@@ -29,16 +29,28 @@ internal static class BattleBenchmark
     /// <summary>
     /// Whole runs before the measured ones: the tiered JIT keeps recompiling the frame's methods
     /// through the first several runs, and a window that plays for minutes runs the settled code.
-    /// Warming goes on until runs in a row are no longer clearly faster than the best before them.
+    /// Warming goes on until runs in a row are no longer clearly faster than the best before them
+    /// and the JIT has stopped compiling beside them (each run's setup code reaches the JIT's call
+    /// count only after some thirty runs).
     /// </summary>
     private const int MinWarmUpRuns = 10;
 
-    private const int MaxWarmUpRuns = 30;
+    private const int MaxWarmUpRuns = 80;
+
+    /// <summary>More cores than this during a run's fighting means the JIT was still compiling on another thread.</summary>
+    private const double SettledCores = 1.1;
 
     private const int SettledRunsInARow = 3;
 
     /// <summary>A run at least this much faster than the best before it means the JIT is still at work.</summary>
     private const double SettledSpeedUp = 1.03;
+
+    /// <summary>How long to wait, at most, for other threads to go quiet before a fight is measured, and what counts as quiet.</summary>
+    private const int IdleChecks = 40;
+
+    private const int IdleCheckMilliseconds = 50;
+
+    private const double IdleCpuSeconds = 0.002;
 
     /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
     private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];
@@ -55,8 +67,10 @@ internal static class BattleBenchmark
         int settledRuns = 0;
         for (int run = 0; run < MaxWarmUpRuns; run++)
         {
-            double seconds = Measure().BusyWallSeconds;
-            settledRuns = seconds * SettledSpeedUp > best ? settledRuns + 1 : 0;
+            var result = Measure();
+            double seconds = result.BusyWallSeconds;
+            bool settled = seconds * SettledSpeedUp > best && result.BusyCpuSeconds < SettledCores * seconds;
+            settledRuns = settled ? settledRuns + 1 : 0;
             best = System.Math.Min(best, seconds);
             if (run + 1 >= MinWarmUpRuns && settledRuns >= SettledRunsInARow) break;
         }
@@ -136,6 +150,7 @@ internal static class BattleBenchmark
         int mostAlive = 0;
         int busyFrames = (int)(BusySeconds / host.FrameTime);
         GC.Collect();
+        WaitForBackgroundWork();
         long busyBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
         double cpuBefore = ProcessCpuClock.Seconds();
@@ -154,6 +169,20 @@ internal static class BattleBenchmark
             foreach (var enemy in lane.enemys)
                 if (enemy.currentState == EnemyState.Dead) deaths++;
         return new RunResult(clock.Elapsed.TotalSeconds, cpuSeconds, busyFrames, busyBytes, collections, deaths, mostAlive, walkFrames, walkBytes);
+    }
+
+    /// <summary>
+    /// Waits (up to a couple of seconds) until no other thread of the process works, so the JIT
+    /// compiling this run's setup code on its own thread does not share the measured fight.
+    /// </summary>
+    private static void WaitForBackgroundWork()
+    {
+        for (int i = 0; i < IdleChecks; i++)
+        {
+            double before = ProcessCpuClock.Seconds();
+            Thread.Sleep(IdleCheckMilliseconds);
+            if (ProcessCpuClock.Seconds() - before < IdleCpuSeconds) return;
+        }
     }
 
     private static int LiveEnemies(LevelCreator levels)
