@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
 
 namespace Kavrin.Engine;
 
@@ -68,7 +67,7 @@ public sealed class Transform
         set
         {
             var normalized = Quaternion.Normalize(value);
-            if (SameBits(localRotation, normalized)) return;
+            if (BitwiseEquality.Same(localRotation, normalized)) return;
             localRotation = normalized;
             MarkTurned();
         }
@@ -79,7 +78,7 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (SameBits(localScale, value)) return;
+            if (BitwiseEquality.Same(localScale, value)) return;
             localScale = value;
             MarkTurned();
         }
@@ -273,11 +272,6 @@ public sealed class Transform
         }
         rotationDirty = false;
     }
-
-    /// <summary>Bit for bit, so a set that changes only the sign of a zero or a NaN's payload still counts as a change.</summary>
-    private static bool SameBits(Vector3 a, Vector3 b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
-
-    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace Kavrin.Engine.Physics;
 
@@ -34,7 +33,7 @@ public sealed class BoxCollider : Collider
         var transform = Transform;
         var rotation = transform.Rotation;
         var scale = transform.LossyScale;
-        if (!frameKnown || !SameBits(rotation.AsVector128(), frameRotation.AsVector128()) || !SameBits(scale.AsVector128(), frameScale.AsVector128()))
+        if (!frameKnown || !BitwiseEquality.Same(rotation, frameRotation) || !BitwiseEquality.Same(scale, frameScale))
         {
             frame = ColliderShape.Box(Vector3.Zero, rotation, size * Vector3.Abs(scale) * 0.5f);
             frameRotation = rotation;
@@ -43,6 +42,4 @@ public sealed class BoxCollider : Collider
         }
         return frame.Translated(transform.TransformPoint(Center));
     }
-
-    private static bool SameBits(Vector128<float> a, Vector128<float> b) => Vector128.EqualsAll(a.AsInt32(), b.AsInt32());
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using Kavrin.Engine.Physics;
 
 namespace Kavrin.Engine.UI;
@@ -60,7 +59,7 @@ public sealed class WorldText : Behaviour
         var transform = Transform;
         var parent = transform.Parent;
         if (cameraTransform == facedCamera && parent == facedParent && cameraTransform.RotationVersion == facedCameraVersion
-            && (parent is null || parent.RotationVersion == facedParentVersion) && SameBits(transform.LocalRotation, facedLocalRotation)) return;
+            && (parent is null || parent.RotationVersion == facedParentVersion) && BitwiseEquality.Same(transform.LocalRotation, facedLocalRotation)) return;
 
         // Setting the rotation reads both world rotations, so the next change to either moves its version.
         transform.Rotation = cameraTransform.Rotation;
@@ -70,6 +69,4 @@ public sealed class WorldText : Behaviour
         facedParentVersion = parent?.RotationVersion ?? 0;
         facedLocalRotation = transform.LocalRotation;
     }
-
-    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 }

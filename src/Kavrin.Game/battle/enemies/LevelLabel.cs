@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using Kavrin.Application.Managers;
 using Kavrin.Engine;
 using Kavrin.Engine.UI;
@@ -46,13 +45,11 @@ public abstract class LevelLabel : Node
         var transform = Transform;
         var camera = cameraTrans.Rotation;
         var parent = transform.Parent?.Rotation ?? Quaternion.Identity;
-        if (faced && SameBits(camera, facedCamera) && SameBits(parent, facedParent) && SameBits(transform.LocalRotation, facedLocal)) return;
+        if (faced && BitwiseEquality.Same(camera, facedCamera) && BitwiseEquality.Same(parent, facedParent) && BitwiseEquality.Same(transform.LocalRotation, facedLocal)) return;
         transform.Rotation = camera;
         facedCamera = camera;
         facedParent = parent;
         facedLocal = transform.LocalRotation;
         faced = true;
     }
-
-    private static bool SameBits(Quaternion a, Quaternion b) => Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 }
