@@ -29,18 +29,23 @@ internal sealed class DesktopApp
 
     private const string Title = "Kavrin";
 
+    /// <summary>Exit code of a game that found its save held by another one.</summary>
+    public const int AlreadyRunning = 3;
+
     // The backdrop until cameras carry a background colour of their own.
     private static readonly RlColor Sky = new(143, 211, 255, 255);
 
     private readonly DesktopOptions options;
     private readonly EngineContext engine;
     private readonly string contentRoot;
+    private readonly SaveFailureNotice saveNotice;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, string contentRoot)
+    private DesktopApp(DesktopOptions options, EngineContext engine, string contentRoot, SaveFailureNotice saveNotice)
     {
         this.options = options;
         this.engine = engine;
         this.contentRoot = contentRoot;
+        this.saveNotice = saveNotice;
     }
 
     /// <summary>Runs until the window closes or the options say to stop; returns the process exit code.</summary>
@@ -75,10 +80,34 @@ internal sealed class DesktopApp
             Log.Error($"Cannot use '{options.DataDirectory ?? DataFolder.DefaultPath()}' for the player's data: {error.Message}");
             return 1;
         }
+        // Taken before anything is written, so a second game on this save changes nothing in it.
+        using var folderLock = dataFolder.TryLock();
+        if (folderLock is null)
+        {
+            PlayerMessage.Show("already running", $"Another Kavrin is already playing the save in {dataFolder.Path}. Close that one first; this one stops without touching the save.", options.Unattended);
+            return AlreadyRunning;
+        }
+        // Disposed only after the catch below: the error that stops the game must reach the file.
         using var logFile = Log.AddFileSink(dataFolder.LogPath);
-        Log.Info($"Player data in {dataFolder.Path}");
+        try
+        {
+            return RunGame(options, dataFolder, contentRoot);
+        }
+        catch (Exception error)
+        {
+            // Progress is committed key by key as it changes, so nothing earned is lost here.
+            Log.Error($"The game stopped: {error}");
+            PlayerMessage.Show("stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {dataFolder.LogPath}", options.Unattended);
+            return 1;
+        }
+    }
 
+    private static int RunGame(DesktopOptions options, DataFolder dataFolder, string? contentRoot)
+    {
+        Log.Info($"Player data in {dataFolder.Path}");
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
+        var saveNotice = new SaveFailureNotice();
+        store.WriteRefused += saveNotice.OnWriteRefused;
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Random seed {seed} (replay with --seed {seed})");
         AdSimulation.Mode = options.Ads;
@@ -96,7 +125,7 @@ internal sealed class DesktopApp
             return 2;
         }
 
-        return new DesktopApp(options, engine, contentRoot ?? "").RunWindow();
+        return new DesktopApp(options, engine, contentRoot ?? "", saveNotice).RunWindow();
     }
 
     /// <summary>A broken data set stops the game with the full report rather than a crash mid-level.</summary>
@@ -140,7 +169,7 @@ internal sealed class DesktopApp
             if (options.Level is { } level) DeveloperStart.Enter(level);
             else engine.Scenes.LoadScene(options.SceneName);
             if (SceneCatalog.NeedsGameData(options.SceneName)) ProcessServices.Start();
-            return Loop(audio, world, canvas, fps);
+            return Loop(audio, resources, world, canvas, fps);
         }
         finally
         {
@@ -148,7 +177,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(RaylibAudioDevice audio, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps)
+    private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps)
     {
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
@@ -181,6 +210,7 @@ internal sealed class DesktopApp
             canvas.Draw(engine, width, height);
             world.DrawOverInterface(engine, width, height);
             fps?.Draw();
+            saveNotice.Draw(resources, realFrame, width);
             bool screenshotDue = options.ScreenshotPath is not null
                 && engine.Time.UnscaledTime >= options.ScreenshotDelay
                 && engine.Time.FrameCount >= MinFramesBeforeScreenshot;
