@@ -109,8 +109,8 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
     public virtual long GetTotalEarn()
     {
         long total = 0;
-        foreach (var animal in AnimalsManager.GetUnlockedAnimals()) total += AnimalsPerSpecies * animal.zooReward;
-        foreach (var grown in AnimalsManager.GetGrowAnimalCollection().GetUnlockedGrowAnimalDatas()) total += AnimalsPerSpecies * grown.zooReward;
+        foreach (var animal in AnimalsManager.GetUnlockedAnimals()) total = Saturating.Add(total, Saturating.Multiply(AnimalsPerSpecies, animal.zooReward));
+        foreach (var grown in AnimalsManager.GetGrowAnimalCollection().GetUnlockedGrowAnimalDatas()) total = Saturating.Add(total, Saturating.Multiply(AnimalsPerSpecies, grown.zooReward));
         return total;
     }
 
