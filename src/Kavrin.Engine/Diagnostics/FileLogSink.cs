@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kavrin.Engine.Storage;
 
@@ -43,6 +44,7 @@ public sealed class FileLogSink : IDisposable
     public bool IsOpen => file is not null;
 
     /// <summary>Writes one line: UTC time, level and message.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A log line carries the real time it was written.")]
     public void Write(LogLevel level, string message)
     {
         if (file is null) return;
