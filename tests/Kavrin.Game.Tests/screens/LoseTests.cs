@@ -19,6 +19,17 @@ public class LoseTests
         return game;
     }
 
+    [Fact]
+    public void Retry_at_a_balance_near_the_int_limit_keeps_the_largest_balance_instead_of_wrapping()
+    {
+        using var game = AtLevel(2, coins: int.MaxValue - 4);
+        var lose = game.Lose();
+
+        game.Click(lose.retryButton);
+
+        Assert.Equal(int.MaxValue, DataManager.Coin);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, false)]

@@ -170,8 +170,7 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
     /// <summary>
     /// A stored species that lost one of its three animals gets it back with a full countdown, so
     /// every animal the zoo shows has one; a stored time that no countdown could have (longer than
-    /// any, not a number, a full time of none) starts afresh too, and one below zero is ready to
-    /// claim. True when something was changed.
+    /// any, hugely negative, a full time of zero or less) starts afresh too. True when something was changed.
     /// </summary>
     private static bool RepairStoredEntries()
     {
@@ -182,14 +181,9 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
             float longest = MathF.Max(fullTime, LongestPlausibleCountdown);
             foreach (var item in entry.datas)
             {
-                if (item.time >= 0f && item.time <= longest && item.defaultTime > 0f && item.defaultTime <= longest) continue;
+                // A time run out (zero or just below) is ready to claim; NaN fails every comparison.
+                if (item.time >= -longest && item.time <= longest && item.defaultTime > 0f && item.defaultTime <= longest) continue;
                 repaired = true;
-                if (item.time < 0f && item.defaultTime > 0f && item.defaultTime <= longest)
-                {
-                    Log.Warning($"Stored zoo countdown {item.id} of '{entry.animalName}' runs {item.time} s, below zero; it is ready to claim");
-                    item.time = 0f;
-                    continue;
-                }
                 Log.Warning($"Stored zoo countdown {item.id} of '{entry.animalName}' runs {item.time} of {item.defaultTime} s, which no countdown does; it starts a full countdown of {fullTime} s");
                 item.time = item.defaultTime = fullTime;
             }
