@@ -52,6 +52,8 @@ internal static class GameKillTrials
         var loss = CheckCopyOfSave(data, folder, level);
         if (loss.Losses > 0 || loss.Crashed) return loss;
 
+        // Analytics lines are buffered, so the killed run may have left none of its own.
+        int startsBefore = CountLevelStarts(data);
         using var restarted = ChildProgram.Start(GameStart(data, level, display, "--quit-after", RestartSeconds.ToString(CultureInfo.InvariantCulture)));
         var restartOutput = CollectOutput(restarted);
         if (!await WaitForExit(restarted, ExitTimeout).ConfigureAwait(false))
@@ -61,8 +63,7 @@ internal static class GameKillTrials
         }
         await restarted.WaitForExitAsync().ConfigureAwait(false);
         if (restarted.ExitCode != 0) return TrialOutcome.Crash($"level {level}: the restart exited with {restarted.ExitCode}: {Tail(restartOutput.ToString())}");
-        int starts = CountLevelStarts(data);
-        if (starts < 2) return TrialOutcome.Hang($"level {level}: the restarted game recorded no level start ({starts} in all)");
+        if (CountLevelStarts(data) <= startsBefore) return TrialOutcome.Hang($"level {level}: the restarted game recorded no level start");
         return TrialOutcome.Clean(1);
     }
 
