@@ -1,7 +1,7 @@
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
-namespace Kavrin.Application.Entities;
+namespace Kavrin.Application.Scenes;
 
 /// <summary>
 /// What one scenery looks like: its sky, its ground with the verges beside the lanes and the soil below, and the props scattered around the

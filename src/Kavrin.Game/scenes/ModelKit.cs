@@ -2,7 +2,7 @@ using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
-namespace Kavrin.Application.Entities;
+namespace Kavrin.Application.Scenes;
 
 /// <summary>Builds the small procedural models of sceneries and effects in code.</summary>
 public static class ModelKit

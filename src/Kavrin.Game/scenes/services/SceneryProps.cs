@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
-using static Kavrin.Application.Entities.ModelKit;
+using static Kavrin.Application.Scenes.ModelKit;
 
-namespace Kavrin.Application.Entities;
+namespace Kavrin.Application.Scenes;
 
 /// <summary>The props that dress the sceneries beside and beyond the lanes, each standing on y = 0.</summary>
 public static class SceneryProps

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Kavrin.Application.Entities;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
-using static Kavrin.Application.Entities.SceneryProps;
+using static Kavrin.Application.Scenes.SceneryProps;
 
-namespace Kavrin.Application.Entities;
+namespace Kavrin.Application.Scenes;
 
 /// <summary>
 /// The battlefield's sceneries and how one is built: a wide ground, a verge of its own colour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kavrin.Engine;
 
-namespace Kavrin.Application.Managers;
+namespace Kavrin.Application.Scenes;
 
 /// <summary>The tunable values of the services in the main scene, in one place.</summary>
 public static class ServicesLayout

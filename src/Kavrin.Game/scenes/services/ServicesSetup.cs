@@ -1,10 +1,11 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
+using Kavrin.Application.Managers;
 using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 
-namespace Kavrin.Application.Managers;
+namespace Kavrin.Application.Scenes;
 
 /// <summary>
 /// Puts the services into the main scene: the sound and vibration managers, the three cameras
@@ -81,7 +82,20 @@ public static class ServicesSetup
     }
 
     /// <summary>The effect manager with the shipped effect templates.</summary>
-    public static EffectManager BuildEffectManager() => new SceneObject("EffectManager").AddComponent<EffectManager>();
+    public static EffectManager BuildEffectManager()
+    {
+        if (EngineContext.Current.Content is not null) EffectTemplates.LoadModels();
+        return new SceneObject("EffectManager").AddComponent(new EffectManager
+        {
+            animalDeathTemplate = EffectTemplates.AnimalDeathEffect,
+            mergeEffectTemplate = EffectTemplates.MergeEffect,
+            lightningEffectTemplate = EffectTemplates.LightningEffect,
+            treeExplosion = EffectTemplates.TreeExplosion,
+            treeGrow = EffectTemplates.TreeGrow,
+            dogBone = EffectTemplates.DogBone,
+            coinExplosionTemplate = EffectTemplates.CoinExplosion,
+        });
+    }
 
     private static SceneCamera SceneCamera(string name, System.Numerics.Vector3 position, System.Numerics.Vector3 lookAt, float fieldOfView, Color sky)
     {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Kavrin.Application.Data;
+using Kavrin.Application.Entities;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Rendering;
-using static Kavrin.Application.Entities.ModelKit;
+using static Kavrin.Application.Scenes.ModelKit;
 
-namespace Kavrin.Application.Entities;
+namespace Kavrin.Application.Scenes;
 
 /// <summary>
 /// The effect templates the effect manager pools. The merge sparkles and the death puff are made
