@@ -24,7 +24,5 @@ public static class ProcessState
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
         Advertisements.ResetProcessState();
-        AnalyticsManager.ResetProcessState();
-        RemoteConfigManager.ResetProcessState();
     }
 }

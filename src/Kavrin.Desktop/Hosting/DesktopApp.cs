@@ -81,11 +81,10 @@ internal sealed class DesktopApp
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Random seed {seed} (replay with --seed {seed})");
-        AdSimulation.Mode = options.Ads;
-        AdSimulation.Seed = seed;
         using var analytics = AnalyticsFileSink.Open(dataFolder);
-        AnalyticsJournal.Sink = analytics;
-        var engine = new EngineContext(seed, store);
+        var engine = new EngineContext(seed, store) { AnalyticsSink = analytics };
+        engine.AdSimulation.Mode = options.Ads;
+        engine.AdSimulation.Seed = seed;
         if (contentRoot is not null) engine.Content = new ContentLoader(contentRoot);
 
         var scenes = SceneCatalog.Create();

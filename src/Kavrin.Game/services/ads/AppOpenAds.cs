@@ -22,9 +22,6 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     /// <summary>Seconds before a failed load is tried again.</summary>
     public const float RetryDelay = 10f;
 
-    /// <summary>The wall clock that dates loaded adverts; tests move it.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     private AppOpenAd? ad;
     private DateTimeOffset loadTime;
     private string adUnitId = "";
@@ -37,7 +34,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     public bool isPauseByAds;
 
     /// <summary>An advert is loaded and less than four hours old.</summary>
-    public bool IsAdAvailable => ad is not null && (Clock.GetUtcNow() - loadTime).TotalHours < MaxAdAgeHours;
+    public bool IsAdAvailable => ad is not null && (SceneObject.Context.WallClock.GetUtcNow() - loadTime).TotalHours < MaxAdAgeHours;
 
     public bool CanShowAd() => IsAdAvailable && !isShowingAd;
 
@@ -133,7 +130,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
             return;
         }
         ad = loaded;
-        loadTime = Clock.GetUtcNow();
+        loadTime = SceneObject.Context.WallClock.GetUtcNow();
     }
 
     private void OnAdOpened()
