@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
@@ -30,6 +31,7 @@ public sealed class EngineContext
     private IAudioDevice audio;
     private IUrlOpener urlOpener = new UrlOpenerRecorder();
     private IAnalyticsSink analyticsSink = new MemoryAnalyticsSink();
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The engine is the platform layer that hands the game its wall clock.")]
     private TimeProvider wallClock = TimeProvider.System;
 
     /// <param name="seed">Seed of the global random generator.</param>

@@ -31,7 +31,7 @@ public sealed class MediationSdk : IPlatformService
     }
 
     /// <summary>The SDK of the running engine.</summary>
-    public static MediationSdk Instance => PerEngine<MediationSdk>.Get(static engine =>
+    public static MediationSdk Instance => PerEngine.Get<MediationSdk>(static engine =>
     {
         var sdk = new MediationSdk(engine.AdSimulation);
         PlatformLoop.Current.Add(sdk);

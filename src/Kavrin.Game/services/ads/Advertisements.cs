@@ -16,11 +16,13 @@ namespace Treloon.Ads;
 /// </summary>
 public sealed class Advertisements : Node
 {
+#pragma warning disable IDE1006 // the names the rest of the game uses
     public const string userConsent = "UserConsent";
     public const string removeAds = "RemoveAds";
 
     /// <summary>Store key that, when present, overrides the settings' cooldown.</summary>
     public const string interstitialTimerKey = "interstitialTimer";
+#pragma warning restore IDE1006
 
     /// <summary>Seconds before a failed load is tried again.</summary>
     public const float RetryDelay = 10f;
@@ -33,7 +35,9 @@ public sealed class Advertisements : Node
 
     private AdSettings? adSettings;
     private float interstitialTimer;
+#pragma warning disable IDE1006 // the name the rest of the game uses
     private string SdkKey = "";
+#pragma warning restore IDE1006
     private InterstitialCooldown? waitInter;
     private Action<bool>? onSucceed;
     private bool isRewarded;
@@ -46,7 +50,7 @@ public sealed class Advertisements : Node
     public static event Action? OnRemoveAds;
 
     /// <summary>The facade, created with its kept object on first use.</summary>
-    public static Advertisements Instance => PerEngine<Advertisements>.Get(static _ => KeptObject.Create<Advertisements>(), static facade => facade.IsDestroyed);
+    public static Advertisements Instance => PerEngine.Get<Advertisements>(static _ => KeptObject.Create<Advertisements>(), static facade => facade.IsDestroyed);
 
     public string InterstitialAdUnitId { get; private set; } = "";
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin;
 using Kavrin.Engine;
 using Kavrin.Engine.Diagnostics;
@@ -125,7 +126,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     {
         if (loaded is null)
         {
-            Log.Info(string.Format("Failed to load the ad. (reason: {0})", error?.Message));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error?.Message));
             Sequence(Delay(RetryDelay), Complete(LoadAd)).SetUpdate(true);
             return;
         }
@@ -151,11 +152,11 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     {
         ad = null;
         LoadAd();
-        Log.Info(string.Format("Failed to present the ad (reason: {0})", error.Message));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error.Message));
     }
 
     private void OnAdImpression() => Log.Info("Recorded ad impression");
 
     private void OnAdPaid(AdValue value) =>
-        Log.Info(string.Format("Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.Value));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.Value));
 }

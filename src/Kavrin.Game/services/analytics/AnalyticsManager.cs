@@ -16,7 +16,7 @@ public sealed class AnalyticsManager : Node
 
     public AnalyticSettings? analyticSettings;
 
-    public static AnalyticsManager Instance => PerEngine<AnalyticsManager>.Get(static _ => KeptObject.Create<AnalyticsManager>(), static manager => manager.IsDestroyed);
+    public static AnalyticsManager Instance => PerEngine.Get<AnalyticsManager>(static _ => KeptObject.Create<AnalyticsManager>(), static manager => manager.IsDestroyed);
 
     /// <summary>The attribution service this manager started, or null.</summary>
     public AttributionService? Attribution => attribution;

@@ -10,9 +10,9 @@ namespace Kavrin.Application.Managers;
 public static class Haptics
 {
     /// <summary>The overlay of the running engine, or null before the first pattern played.</summary>
-    public static ScreenEdgeFlash? Overlay => PerEngine<ScreenEdgeFlash>.Find() is { IsDestroyed: false } flash ? flash : null;
+    public static ScreenEdgeFlash? Overlay => PerEngine.Find<ScreenEdgeFlash>() is { IsDestroyed: false } flash ? flash : null;
 
     /// <summary>Plays the pattern of <paramref name="type"/>, making the overlay on first use.</summary>
     public static void Play(HapticType type) =>
-        PerEngine<ScreenEdgeFlash>.Get(static _ => ScreenEdgeFlash.Create(), static flash => flash.IsDestroyed).Play(HapticPattern.For(type));
+        PerEngine.Get<ScreenEdgeFlash>(static _ => ScreenEdgeFlash.Create(), static flash => flash.IsDestroyed).Play(HapticPattern.For(type));
 }

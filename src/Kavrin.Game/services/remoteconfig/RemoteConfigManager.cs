@@ -1,5 +1,4 @@
 using Kavrin;
-using Kavrin.Engine;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Platform;
 
@@ -18,7 +17,7 @@ public sealed class RemoteConfigManager : Node
     /// <summary>What a completed fetch would call.</summary>
     public Action? onFetchCompleted;
 
-    public static RemoteConfigManager Instance => PerEngine<RemoteConfigManager>.Get(static _ => KeptObject.Create<RemoteConfigManager>(), static manager => manager.IsDestroyed);
+    public static RemoteConfigManager Instance => PerEngine.Get<RemoteConfigManager>(static _ => KeptObject.Create<RemoteConfigManager>(), static manager => manager.IsDestroyed);
 
     /// <summary>Nothing to start: no remote-config service is attached.</summary>
     public void Initialize()

@@ -1,14 +1,11 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Kavrin.Engine;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Kavrin.Game.Tests.Fixtures;
 using Treloon.Ads;
-using Treloon.Analytics;
-using Treloon.RemoteConfig;
 
 namespace Kavrin.Game.Tests.Services.Ads;
 
