@@ -4,12 +4,12 @@ using Kavrin.Desktop.Diagnostics;
 using Kavrin.Desktop.Input;
 using Kavrin.Desktop.Platform;
 using Kavrin.Desktop.Rendering;
-using Kavrin.Desktop.Showcase;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
+using Kavrin.Showcase;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
