@@ -65,7 +65,7 @@ internal sealed class DesktopApp
             }
             return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
-        if (GameLauncher.IsGameScene(GameLauncher.FirstScene(options.SceneName, options.Developer)) && !GameLauncher.ContentIsSound(contentRoot)) return 1;
+        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(contentRoot)) return 1;
 
         DataFolder dataFolder;
         try

@@ -25,8 +25,15 @@ public sealed class GameLauncher
     /// <summary>The scene a launch starts in when none is named.</summary>
     public static string DefaultScene => MainScene.SceneName;
 
-    /// <summary>Whether <paramref name="sceneName"/> is one of the game's scenes, which need its content to be sound.</summary>
-    public static bool IsGameScene(string sceneName) => sceneName == MainScene.SceneName;
+    /// <summary>
+    /// Whether <see cref="Start"/> with these arguments plays the game, whose content must then
+    /// be sound, rather than a scene of the host's own; a developer start always plays the game.
+    /// </summary>
+    public static bool PlaysGame(string sceneName, DeveloperOptions developer)
+    {
+        ArgumentNullException.ThrowIfNull(developer);
+        return developer.Level is not null || sceneName == MainScene.SceneName;
+    }
 
     /// <summary>Checks the content folder for a packager or a modder: every problem to <paramref name="output"/>; 0 when clean, 1 otherwise.</summary>
     public static int ValidateContent(string contentRoot, TextWriter output) => ContentValidator.RunCommandLine(contentRoot, output);
@@ -54,19 +61,13 @@ public sealed class GameLauncher
     /// </summary>
     public void Start(string sceneName, DeveloperOptions developer)
     {
+        ArgumentNullException.ThrowIfNull(developer);
         if (developer.Level is { } level)
         {
             DeveloperStart.Enter(level);
             DeveloperKeys.Install(LevelDeveloperKeys.Create());
         }
         else engine.Scenes.LoadScene(sceneName);
-        if (IsGameScene(FirstScene(sceneName, developer))) ProcessServices.Start();
-    }
-
-    /// <summary>The scene <see cref="Start"/> opens for <paramref name="sceneName"/>: a developer start plays in its own.</summary>
-    public static string FirstScene(string sceneName, DeveloperOptions developer)
-    {
-        ArgumentNullException.ThrowIfNull(developer);
-        return developer.Level is null ? sceneName : MainScene.SceneName;
+        if (PlaysGame(sceneName, developer)) ProcessServices.Start();
     }
 }
