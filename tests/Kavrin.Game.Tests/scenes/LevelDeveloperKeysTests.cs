@@ -39,7 +39,7 @@ public sealed class LevelDeveloperKeysTests : IDisposable
     }
 
     [Fact]
-    public void S_buys_an_animal_onto_the_row()
+    public void The_S_key_buys_an_animal_onto_the_row()
     {
         int before = Count(_ => true);
 
@@ -62,7 +62,7 @@ public sealed class LevelDeveloperKeysTests : IDisposable
     }
 
     [Fact]
-    public void V_pays_the_reward_only_for_a_video_watched_to_its_end()
+    public void The_V_key_pays_the_reward_only_for_a_video_watched_to_its_end()
     {
         int coins = DataManager.Coin;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Application.Managers;
 using Kavrin.Engine.Audio;
 using static Kavrin.Game.Tests.Services.ClipMeasures;
@@ -32,8 +33,8 @@ public class SoundEffectsTests
         "pop" => SoundEffects.Pop(),
         "whoosh" => SoundEffects.Whoosh(),
         "music" => MusicLoops.MusicLoop(),
-        _ when name.StartsWith("growl_") => SoundEffects.SpawnGrowl(int.Parse(name["growl_".Length..])),
-        _ when name.StartsWith("shot_") => SoundEffects.Shot(int.Parse(name["shot_".Length..])),
+        _ when name.StartsWith("growl_") => SoundEffects.SpawnGrowl(int.Parse(name["growl_".Length..], CultureInfo.InvariantCulture)),
+        _ when name.StartsWith("shot_") => SoundEffects.Shot(int.Parse(name["shot_".Length..], CultureInfo.InvariantCulture)),
         _ => throw new ArgumentException(name),
     };
 
