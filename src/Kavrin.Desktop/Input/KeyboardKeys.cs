@@ -10,7 +10,8 @@ namespace Kavrin.Desktop.Input;
 /// </summary>
 internal sealed class KeyboardKeys
 {
-    private static readonly (KeyboardKey Key, string Name)[] Known = BuildTable();
+    /// <summary>Every key fed, with the engine's name for it.</summary>
+    internal static readonly (KeyboardKey Key, string Name)[] Known = BuildTable();
 
     public void Poll(KeyboardInput keyboard)
     {
