@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
 using Kavrin.Engine.UI;
-using static Kavrin.Desktop.Showcase.UiElements;
+using static Kavrin.Showcase.UiElements;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// The showcase's interface: level badges over the fighters, the coin counter and an animal's
@@ -92,7 +91,7 @@ internal sealed record ShowcaseHud(CoinCounter Coins, ShowcaseButton BurstButton
         var (animal, level) = ShowcaseWorld.Parade[0];
         var portrait = Element(canvas, "Portrait", new Vector2(-40f, -34f), new Vector2(150f, 150f)).Pin(new Vector2(1f, 1f));
         Image(portrait, "Frame", Vector2.Zero, portrait.SizeDelta, Chip, sprite: "circle");
-        Image(portrait, "Animal", new Vector2(0f, 4f), new Vector2(140f, 140f), Color.White, sprite: IconRenderer.SpritePrefix + animal);
+        Image(portrait, "Animal", new Vector2(0f, 4f), new Vector2(140f, 140f), Color.White, sprite: UIImage.ModelSpritePrefix + animal);
         var badge = Image(portrait, "Level Badge", new Vector2(52f, -52f), new Vector2(64f, 64f), AnimalBadge, sprite: "circle");
         Text(badge, "Level", new Vector2(0f, 2f), new Vector2(64f, 64f), level.ToString(CultureInfo.InvariantCulture), 38f, Color.White, outline: 3f);
         return counter;

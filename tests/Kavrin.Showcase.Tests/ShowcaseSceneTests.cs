@@ -1,4 +1,3 @@
-using Kavrin.Desktop.Showcase;
 using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
@@ -7,7 +6,7 @@ using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Rendering;
 using Kavrin.Engine.UI;
 
-namespace Kavrin.Desktop.Tests.Showcase;
+namespace Kavrin.Showcase.Tests;
 
 public sealed class ShowcaseSceneTests
 {

@@ -2,7 +2,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>Fades a group in while a toggle is on and out while it is off; a faded-out group is neither drawn nor hit.</summary>
 internal sealed class ToggleFade : Behaviour

@@ -3,7 +3,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// A cooldown on repeat: a shade sweeps off the icon clockwise while it charges, then the icon

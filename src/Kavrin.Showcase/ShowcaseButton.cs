@@ -3,7 +3,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>A push button: it sinks a little while pressed, springs back on release and reports a click.</summary>
 internal sealed class ShowcaseButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

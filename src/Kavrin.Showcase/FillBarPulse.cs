@@ -2,7 +2,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>Fills a bar and empties it again, for as long as it is enabled, with the percentage written beside it.</summary>
 internal sealed class FillBarPulse : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kavrin.Engine;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>Starts and stops the walkers' dance together; they dance facing the audience, the camera.</summary>
 internal sealed class DanceFloor(IReadOnlyList<PathWalker> walkers, Transform audience) : Behaviour

@@ -4,7 +4,7 @@ using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Rendering;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// The showcase's 3D half: the camera over a meadow, animals walking a loop round an enemy and

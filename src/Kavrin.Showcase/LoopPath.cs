@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kavrin.Engine.Paths;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// A closed smooth loop through waypoints. The open spline is laid through the points with the

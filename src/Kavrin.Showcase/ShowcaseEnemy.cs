@@ -2,7 +2,7 @@ using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// The enemy the walkers take turns to hit: it turns to face each attacker, and a hit knocks

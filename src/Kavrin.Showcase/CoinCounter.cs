@@ -4,7 +4,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>The coins shown in the corner: the amount as a grouped number, and a hop of the coin icon at every gain.</summary>
 internal sealed class CoinCounter : Behaviour

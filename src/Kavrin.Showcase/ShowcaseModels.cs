@@ -2,7 +2,7 @@ using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// The meadow's own scenery, made in code so that the showcase still has a ground to stand on

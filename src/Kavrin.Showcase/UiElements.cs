@@ -2,7 +2,7 @@ using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.UI;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>Makes the showcase's interface elements: each a child object with a rect transform, centred in its parent unless moved.</summary>
 internal static class UiElements

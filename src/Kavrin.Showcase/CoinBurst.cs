@@ -2,7 +2,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Rendering;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>A shower of coin sparkles that pays into the coin counter with a soft ka-ching.</summary>
 internal sealed class CoinBurst(ParticleSystem sparkles, CoinCounter coins, AudioClip sound) : Behaviour

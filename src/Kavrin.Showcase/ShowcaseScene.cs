@@ -1,7 +1,7 @@
 using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// The window's first scene, built only from engine pieces: animals parading round a meadow
@@ -9,16 +9,16 @@ namespace Kavrin.Desktop.Showcase;
 /// interface controls to play with. Not a game mode; it shows that the engine, the renderer,
 /// input and sound work together.
 /// </summary>
-internal sealed class ShowcaseScene : ISceneBuilder
+public sealed class ShowcaseScene : ISceneBuilder
 {
     public const string SceneName = "Showcase";
 
     private const float MusicVolume = 0.6f;
 
     // Clips are assets: made once per process, however often the scene is loaded.
-    private static readonly Lazy<AudioClip> Music = new(Synthesizer.MusicLoop);
-    private static readonly Lazy<AudioClip> Click = new(Synthesizer.Click);
-    private static readonly Lazy<AudioClip> Coin = new(Synthesizer.Coin);
+    private static readonly Lazy<AudioClip> Music = new(ShowcaseSounds.Music);
+    private static readonly Lazy<AudioClip> Click = new(ShowcaseSounds.Click);
+    private static readonly Lazy<AudioClip> Coin = new(ShowcaseSounds.Coin);
 
     public string Name => SceneName;
 

@@ -1,4 +1,6 @@
-namespace Kavrin.Engine.Audio;
+using Kavrin.Engine.Audio;
+
+namespace Kavrin.Application.Managers;
 
 /// <summary>
 /// Short animal voices made in code, one per call, each shaped so it is known at once: pitch,

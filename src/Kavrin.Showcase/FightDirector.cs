@@ -1,6 +1,6 @@
 using Kavrin.Engine;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// Sends the walkers at the enemy one after another: every <see cref="StrikeInterval"/> seconds

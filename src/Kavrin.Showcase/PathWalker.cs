@@ -2,7 +2,7 @@ using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
-namespace Kavrin.Desktop.Showcase;
+namespace Kavrin.Showcase;
 
 /// <summary>
 /// Walks its object round a loop at an even pace, turning smoothly into the direction of

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Kavrin.Desktop.Showcase;
 
-namespace Kavrin.Desktop.Tests.Showcase;
+namespace Kavrin.Showcase.Tests;
 
 public class LoopPathTests
 {
