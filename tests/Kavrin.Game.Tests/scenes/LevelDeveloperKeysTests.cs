@@ -10,7 +10,7 @@ using Kavrin.Game.Tests.Fixtures;
 namespace Kavrin.Game.Tests.Scenes;
 
 /// <summary>The developer start as a host launches it: keys come in through the engine's keyboard and act in the game.</summary>
-public sealed class LevelDeveloperKeysTests : IDisposable
+public sealed class LevelDeveloperKeysTests
 {
     private readonly HeadlessHost host;
 
@@ -19,13 +19,11 @@ public sealed class LevelDeveloperKeysTests : IDisposable
         var store = new MemoryKeyValueStore();
         store.SetInt("Tutorial_Done", 1);
         host = TestGame.Start(store);
-        AdSimulation.Mode = AdSimulationMode.Instant;
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         new GameLauncher(host.Engine).Start(GameLauncher.DefaultScene, new DeveloperOptions { Level = 2 });
         host.StepUntil(() => StatesManager.instance.currentState == LevelState.Processing, what: "the level in play");
         CloseAnyAdvert();
     }
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     private AnimalCreator Creator => AnimalCreator.instance;
 
