@@ -23,7 +23,7 @@ public sealed class DeveloperKeys : Behaviour
 
     protected override void Update()
     {
-        var keyboard = EngineContext.Current.Keyboard;
+        var keyboard = SceneObject.Context.Keyboard;
         foreach (var key in keys)
             if (keyboard.WasPressedThisFrame(key.Key)) key.Pressed();
     }
