@@ -70,8 +70,8 @@ internal static class DamagedValueTrials
     private static TrialOutcome? Play(IKeyValueStore store, string contentRoot)
     {
         ProcessState.ResetAll();
-        AdSimulation.Mode = AdSimulationMode.Instant;
         var host = new HeadlessHost(contentRoot: contentRoot, store: store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         // The sound save has no grown animal, so no booster panel pauses the level first.

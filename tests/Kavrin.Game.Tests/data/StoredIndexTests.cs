@@ -11,12 +11,8 @@ using Kavrin.Game.Tests.Fixtures;
 namespace Kavrin.Game.Tests.Data;
 
 /// <summary>Stored numbers that pick a list entry, as a damaged save may hold them.</summary>
-public sealed class StoredIndexTests : IDisposable
+public sealed class StoredIndexTests
 {
-    public StoredIndexTests() => AdSimulation.Mode = AdSimulationMode.Instant;
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
-
     public static TheoryData<string, int, int> OutOfRange => new()
     {
         // key, stored, read
@@ -64,6 +60,7 @@ public sealed class StoredIndexTests : IDisposable
         store.SetInt("Current_Skin", storedSkin);
         store.SetInt("Tutorial_Done", 1);
         var host = TestGame.Start(store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         BattleStart.StartPlay();
