@@ -86,7 +86,7 @@ internal sealed class DesktopApp
         using var folderLock = dataFolder.TryLock();
         if (folderLock is null)
         {
-            PlayerMessage.Show("already running", $"Another Kavrin is already playing the save in {dataFolder.Path}. Close that one first; this one stops without touching the save.", options.Unattended);
+            PlayerMessage.Show("Kavrin is already running", $"Another Kavrin is already playing the save in {dataFolder.Path}. Close that one first; this one stops without touching the save.", options.Unattended);
             return AlreadyRunning;
         }
         // Disposed only after the catch below: the error that stops the game must reach the file.
@@ -99,7 +99,7 @@ internal sealed class DesktopApp
         {
             // Progress is committed key by key as it changes, so nothing earned is lost here.
             Log.Error($"The game stopped: {error}");
-            PlayerMessage.Show("stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {dataFolder.LogPath}", options.Unattended);
+            PlayerMessage.Show("Kavrin stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {dataFolder.LogPath}", options.Unattended);
             return 1;
         }
     }

@@ -22,7 +22,7 @@ internal static class PlayerMessage
         Console.Error.WriteLine($"Kavrin: {text}");
         if (unattended) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitWindow(Width, Height, $"Kavrin — {title}");
+        Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady()) return;
         try
         {
