@@ -48,7 +48,7 @@ public sealed class TortureTests
         var result = new FamilyResult("game");
         using var display = VirtualDisplay.Open();
 
-        await GameKillTrials.RunOne(3, TimeSpan.FromSeconds(4), display.Name, result);
+        await GameKillTrials.RunOne(3, TimeSpan.FromSeconds(2), display.Name, result);
 
         Assert.True(result.IsClean, string.Join("\n", result.Notes));
         Assert.Equal(1, result.Trials);

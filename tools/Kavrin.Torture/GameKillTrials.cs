@@ -17,12 +17,18 @@ internal static class GameKillTrials
     private const string CurrentLevelKey = "current_level";
     private const string LevelStartRecord = "\"name\":\"level_start\"";
 
+    /// <summary>
+    /// A line the game logs once its services start, which is after a developer start stored the
+    /// level: from then on that write is acknowledged and must survive the kill.
+    /// </summary>
+    private const string StartedLine = "Progression analytics initialised";
+
     /// <summary>Seconds of the restarted run before it quits by itself.</summary>
     private const int RestartSeconds = 4;
 
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(90);
 
-    /// <param name="killAfter">How long the killed run plays before the kill.</param>
+    /// <param name="killAfter">How long the killed run plays, once it has started, before the kill.</param>
     public static async Task RunOne(int trial, TimeSpan killAfter, string display, FamilyResult result)
     {
         var folder = Directory.CreateTempSubdirectory("kavrin-torture-game-");
@@ -42,7 +48,13 @@ internal static class GameKillTrials
         string seed = level.ToString(CultureInfo.InvariantCulture);
         using (var killed = ChildProgram.Start(GameStart(data, level, display, "--seed", seed)))
         {
-            var output = CollectOutput(killed);
+            var started = new TaskCompletionSource();
+            var output = CollectOutput(killed, started);
+            if (!await Started(started.Task, killed).ConfigureAwait(false))
+            {
+                killed.Kill(entireProcessTree: true);
+                return TrialOutcome.Crash($"level {level}: the game did not start its level: {Tail(output.ToString())}");
+            }
             bool exitedEarly = await WaitForExit(killed, killAfter).ConfigureAwait(false);
             if (exitedEarly) return TrialOutcome.Crash($"level {level}: the game exited ({killed.ExitCode}) before the kill: {Tail(output.ToString())}");
             killed.Kill(entireProcessTree: true);
@@ -55,7 +67,7 @@ internal static class GameKillTrials
         // Analytics lines are buffered, so the killed run may have left none of its own.
         int startsBefore = CountLevelStarts(data);
         using var restarted = ChildProgram.Start(GameStart(data, level, display, "--quit-after", RestartSeconds.ToString(CultureInfo.InvariantCulture)));
-        var restartOutput = CollectOutput(restarted);
+        var restartOutput = CollectOutput(restarted, new TaskCompletionSource());
         if (!await WaitForExit(restarted, ExitTimeout).ConfigureAwait(false))
         {
             restarted.Kill(entireProcessTree: true);
@@ -107,6 +119,19 @@ internal static class GameKillTrials
         return count;
     }
 
+    /// <summary>True when the game logged its start, false when it exited or hung first.</summary>
+    private static async Task<bool> Started(Task started, Process game)
+    {
+        try
+        {
+            return await Task.WhenAny(started, game.WaitForExitAsync()).WaitAsync(ExitTimeout).ConfigureAwait(false) == started;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>True when the process ended within <paramref name="limit"/>.</summary>
     private static async Task<bool> WaitForExit(Process process, TimeSpan limit)
     {
@@ -122,14 +147,15 @@ internal static class GameKillTrials
         }
     }
 
-    /// <summary>Drains both output streams, so a chatty game never blocks on a full pipe.</summary>
-    private static System.Text.StringBuilder CollectOutput(Process process)
+    /// <summary>Drains both output streams, so a chatty game never blocks on a full pipe; <paramref name="started"/> completes at <see cref="StartedLine"/>.</summary>
+    private static System.Text.StringBuilder CollectOutput(Process process, TaskCompletionSource started)
     {
         var output = new System.Text.StringBuilder();
         void Append(object sender, DataReceivedEventArgs line)
         {
             if (line.Data is null) return;
             lock (output) output.AppendLine(line.Data);
+            if (line.Data.Contains(StartedLine, StringComparison.Ordinal)) started.TrySetResult();
         }
         process.OutputDataReceived += Append;
         process.ErrorDataReceived += Append;

@@ -59,8 +59,8 @@ public static class Program
     {
         var result = new FamilyResult("game");
         var delays = new TimeSpan[trials];
-        // Long enough for the window to open and the level to be entered, then anywhere in the fight.
-        for (int i = 0; i < trials; i++) delays[i] = TimeSpan.FromSeconds(3 + (random.NextDouble() * 5));
+        // Anywhere in the first seconds of the level, after the game has started it.
+        for (int i = 0; i < trials; i++) delays[i] = TimeSpan.FromSeconds(0.5 + (random.NextDouble() * 5));
         using var display = VirtualDisplay.Open();
         // Each game draws in software under the virtual display; fewer at once keep them fluent.
         await WithProgress("game kills", trials, System.Math.Max(1, workers / 2), i => GameKillTrials.RunOne(i, delays[i], display.Name, result)).ConfigureAwait(false);
