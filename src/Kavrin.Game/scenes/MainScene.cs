@@ -51,7 +51,7 @@ public sealed class MainScene : ISceneBuilder
         new SceneObject("StatesManager").AddComponent(new StatesManager { pressToSelect = hint });
         var screens = MainScreensView.Build();
         var home = screens.Manager.homeScreen!;
-        home.goNewGameSceneFeedbacks = BattleStart.StartPlay;
+        home.goNewGameSceneFeedbacks = LevelEntry.Play;
         if (WithPanels) LevelPanelsView.Build(screens, BuildBalloon());
         if (WithZoo) ZooSetup.BuildMainScene(CameraManager.instance, screens);
         if (WithGrowRoom) BuildGrowRoom(home);

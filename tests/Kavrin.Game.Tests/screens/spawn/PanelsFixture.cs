@@ -76,7 +76,7 @@ internal sealed class PanelsFixture : IDisposable
     /// <summary>Starts play as the home screen's play control does.</summary>
     public void Play()
     {
-        BattleStart.StartPlay();
+        LevelEntry.Play();
         Host.Step();
     }
 
