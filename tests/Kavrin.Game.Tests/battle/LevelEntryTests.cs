@@ -23,7 +23,7 @@ public sealed class LevelEntryTests
     [MemberData(nameof(Entries))]
     public void Entering_hides_home_shows_the_spawn_panel_starts_play_on_the_battle_camera_and_reports_the_start(string entry, bool grownAnimal, string report, bool boosterPanel)
     {
-        using var game = PanelsFixture.Start(level: Level, prepare: () =>
+        var game = PanelsFixture.Start(level: Level, prepare: () =>
         {
             if (grownAnimal) AnimalsManager.GetGrowAnimalCollection().growAnimalDatas[0].Unlock();
         });

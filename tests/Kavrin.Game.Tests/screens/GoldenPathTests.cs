@@ -14,7 +14,7 @@ using Kavrin.Game.Tests.Fixtures;
 namespace Kavrin.Game.Tests.Screens;
 
 /// <summary>A first launch played as a player plays it, every step through the pointer: PLAY, the first level with its tutorial, the plain reward, home on level 2.</summary>
-public sealed class GoldenPathTests : IDisposable
+public sealed class GoldenPathTests
 {
     /// <summary>Frames the player takes between two moves while the waves come.</summary>
     private const int ThinkFrames = 15;
@@ -24,11 +24,9 @@ public sealed class GoldenPathTests : IDisposable
 
     public GoldenPathTests()
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
         host = TestGame.Start(store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
     }
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     private static UIManager Ui => UIManager.instance;
 
