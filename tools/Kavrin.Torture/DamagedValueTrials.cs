@@ -75,7 +75,7 @@ internal static class DamagedValueTrials
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         // The sound save has no grown animal, so no booster panel pauses the level first.
-        BattleStart.StartPlay();
+        LevelEntry.Play();
         for (int frame = 0; frame < FramesToFirstEnemy && !AnEnemyWalks(); frame++) host.Step();
         if (StatesManager.instance.currentState != LevelState.Processing)
             return TrialOutcome.Hang($"the level is in state {StatesManager.instance.currentState}, not being played");

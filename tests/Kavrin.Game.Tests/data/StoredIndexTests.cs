@@ -63,7 +63,7 @@ public sealed class StoredIndexTests
         host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
-        BattleStart.StartPlay();
+        LevelEntry.Play();
 
         host.StepUntil(() => LevelCreator.instance.Lanes.Exists(lane => lane.enemys.Count > 0), maxFrames: 600, what: "an enemy of the first wave");
 
