@@ -23,6 +23,7 @@ public sealed class EngineContext
     private readonly UpdateList<Behaviour> updates = new(UpdateListKind.Update);
     private readonly UpdateList<Behaviour> fixedUpdates = new(UpdateListKind.FixedUpdate);
     private readonly UpdateList<Behaviour> lateUpdates = new(UpdateListKind.LateUpdate);
+    private readonly UpdateList<Behaviour> backgroundUpdates = new(UpdateListKind.Background);
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
@@ -44,6 +45,7 @@ public sealed class EngineContext
         Input = new PointerInput();
         Selection = new WorldSelection();
         EventSystem = new UIEventSystem(this);
+        Background = new ApplicationBackground(this);
         audio = new RecordingAudioDevice(Time);
     }
 
@@ -65,6 +67,9 @@ public sealed class EngineContext
     public CountdownEngine Countdowns { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>Whether the application is in the background: a full-screen advert or the window's focus loss holds it there.</summary>
+    public ApplicationBackground Background { get; }
 
     /// <summary>Named keys of a physical keyboard, for tools and shortcuts.</summary>
     public KeyboardInput Keyboard { get; } = new();
@@ -109,6 +114,9 @@ public sealed class EngineContext
 
     internal float FixedAccumulator { get; set; }
 
+    /// <summary>Whether the previous frame ran with the application in the background.</summary>
+    internal bool LastFrameInBackground { get; set; }
+
     /// <summary>Moves on when a component is added, an object is re-parented or destroyed: what a component search up the tree may find.</summary>
     internal int HierarchyVersion { get; private set; }
 
@@ -126,6 +134,7 @@ public sealed class EngineContext
         if ((behaviour.Hooks & BehaviourHooks.Update) != 0) updates.Add(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Add(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Add(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.Background) != 0) backgroundUpdates.Add(behaviour);
         if (!behaviour.IsStarted) startQueue.Add(behaviour);
     }
 
@@ -135,6 +144,7 @@ public sealed class EngineContext
         if ((behaviour.Hooks & BehaviourHooks.Update) != 0) updates.Remove(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Remove(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Remove(behaviour);
+        if ((behaviour.Hooks & BehaviourHooks.Background) != 0) backgroundUpdates.Remove(behaviour);
     }
 
     internal void QueueDestroy(SceneObject target) => destroyQueue.Add(target);
@@ -186,7 +196,28 @@ public sealed class EngineContext
         }
     }
 
+    /// <summary>Starts only the behaviours that serve the background; the rest wait in the queue for the foreground.</summary>
+    internal void RunBackgroundStarts()
+    {
+        while (true)
+        {
+            for (int i = 0; i < startQueue.Count; i++)
+                if ((startQueue[i].Hooks & BehaviourHooks.Background) != 0) startBatch.Add(startQueue[i]);
+            if (startBatch.Count == 0) return;
+            startQueue.RemoveAll(static b => (b.Hooks & BehaviourHooks.Background) != 0);
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var behaviour = startBatch[i];
+                if (!behaviour.SceneObject.IsPendingDestroy) behaviour.RunStart();
+            }
+            startBatch.Clear();
+        }
+    }
+
     internal void RunUpdates() => Walk<UpdateHook>(updates);
+
+    /// <summary>The Update of the behaviours that serve the background, in place of the whole walk.</summary>
+    internal void RunBackgroundUpdates() => Walk<UpdateHook>(backgroundUpdates);
 
     internal void RunFixedUpdates() => Walk<FixedUpdateHook>(fixedUpdates);
 
@@ -259,8 +290,8 @@ public sealed class EngineContext
         destroyQueue.Clear();
     }
 
-    /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
-    public void SendApplicationPause(bool paused)
+    /// <summary>Tells every live behaviour that the application was paused or resumed; see <see cref="ApplicationBackground.Notify"/>.</summary>
+    internal void SendApplicationPause(bool paused)
     {
         var snapshot = allLive.ToArray();
         foreach (var behaviour in snapshot)
@@ -268,7 +299,7 @@ public sealed class EngineContext
     }
 
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
-    public void SendApplicationFocus(bool focused)
+    internal void SendApplicationFocus(bool focused)
     {
         var snapshot = allLive.ToArray();
         foreach (var behaviour in snapshot)

@@ -8,4 +8,5 @@ internal enum UpdateListKind
     LateUpdate,
     Live,
     Countdown,
+    Background,
 }

@@ -72,6 +72,9 @@ public abstract partial class Tween
     /// <summary>Plays on unscaled time, so it runs while the time scale is 0.</summary>
     public bool IsUnscaled { get; private set; }
 
+    /// <summary>Plays on while the application is in the background; see <see cref="SetUpdate(bool, bool)"/>.</summary>
+    public bool RunsInBackground { get; private set; }
+
     /// <summary>Seconds to wait before the first loop.</summary>
     public float Delay => delay;
 
@@ -154,6 +157,18 @@ public abstract partial class Tween
     public Tween SetUpdate(bool unscaled)
     {
         IsUnscaled = unscaled;
+        return this;
+    }
+
+    /// <summary>
+    /// As <see cref="SetUpdate(bool)"/>; <paramref name="inBackground"/> true also keeps it playing
+    /// while the application is in the background, for a rule on real time (a retry delay).
+    /// A tween on scaled time stands still there all the same.
+    /// </summary>
+    public Tween SetUpdate(bool unscaled, bool inBackground)
+    {
+        IsUnscaled = unscaled;
+        RunsInBackground = inBackground;
         return this;
     }
 
