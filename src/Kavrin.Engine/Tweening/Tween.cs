@@ -5,7 +5,7 @@ namespace Kavrin.Engine.Tweening;
 /// is its delay followed by <see cref="Loops"/> repetitions of <see cref="Duration"/>.
 /// <para>
 /// A tween registers with the engine when it is created and plays from the next frame's tick on
-/// its own, on scaled time unless <see cref="SetUpdate"/> says otherwise. It captures its start
+/// its own, on scaled time unless <see cref="SetUpdate(bool)"/> says otherwise. It captures its start
 /// value when it starts, after its delay. When it reaches its end it runs its completion callback,
 /// then its kill callback, and the engine releases it. Delay and loops are fixed once it plays;
 /// a tween placed in a sequence belongs to the sequence and is controlled only through it.
@@ -25,10 +25,9 @@ public abstract partial class Tween
     private int loops = 1;
     private bool paused;
 
-    // Where the playhead is: own seconds (delay included), and the loop and time within it.
+    // Where the playhead is: own seconds (delay included), and the loop it is in.
     private double position;
     private int loop;
-    private float loopTime;
     private bool captured;
     private bool entered;
     private bool freshPass;
@@ -317,7 +316,6 @@ public abstract partial class Tween
         entered = false;
         position = 0;
         loop = 0;
-        loopTime = 0f;
     }
 
     /// <summary>Captures start values; called once, when the playhead first leaves the delay.</summary>
@@ -379,7 +377,6 @@ public abstract partial class Tween
         {
             entered = true;
             loop = 0;
-            loopTime = 0f;
             if (!captured)
             {
                 captured = true;
@@ -394,12 +391,10 @@ public abstract partial class Tween
         {
             if (!Render(LoopProgress(duration, duration), silent)) return false;
             loop++;
-            loopTime = 0f;
             if (LoopType == LoopType.Restart) OnRestart(toEnd: false);
             OnLoopEntered();
         }
         if (!Render(LoopProgress(targetTime, duration), silent)) return false;
-        loopTime = targetTime;
         position = time;
         return true;
     }
@@ -419,12 +414,10 @@ public abstract partial class Tween
         {
             if (!Render(LoopProgress(0f, duration), silent)) return false;
             loop--;
-            loopTime = duration;
             if (LoopType == LoopType.Restart) OnRestart(toEnd: true);
             OnLoopEntered();
         }
         if (!Render(LoopProgress(targetTime, duration), silent)) return false;
-        loopTime = targetTime;
         position = time;
         return true;
     }
