@@ -171,7 +171,8 @@ internal sealed class DesktopApp
             }
             mouse.Poll(engine.Input);
             keys.Poll(engine.Keyboard);
-            if (options.Level is not null) DeveloperKeys.Poll();
+            // They play into the level, which stands still while the game is in the background.
+            if (options.Level is not null && !engine.Background.IsHeld) DeveloperKeys.Poll();
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
             // Each hook error was logged as it happened; the list must not grow for a whole session.
