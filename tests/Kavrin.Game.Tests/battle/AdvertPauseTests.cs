@@ -10,14 +10,10 @@ namespace Kavrin.Game.Tests.Battle;
 /// A level under a full-screen advert: the advert sends the game to the background, so the
 /// level stands still while it shows and goes on from where it was once it is closed.
 /// </summary>
-public sealed class AdvertPauseTests : IDisposable
+public sealed class AdvertPauseTests
 {
     /// <summary>Seconds of play after the advert closed, or after the same moment without one.</summary>
     private const double PlayAfter = 0.6;
-
-    public AdvertPauseTests() => AdSimulation.Mode = AdSimulationMode.Instant;
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     /// <summary>
     /// At 0.5 s the first wave still waits on its timed step; at 2.5 s the first enemy walks and
@@ -57,6 +53,7 @@ public sealed class AdvertPauseTests : IDisposable
         var store = new MemoryKeyValueStore();
         store.SetFloat(Advertisements.interstitialTimerKey, 0f);
         var battle = new BattleFixture([Level(Wave(1, 3, 0, 0, 0, 0))], store: store);
+        battle.Host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         var ads = Advertisements.Instance;
         ads.Initialize();
         battle.Host.StepUntil(() => ads.IsRewardedAdReady() && ads.IsInterstitialReady(), what: "adverts loaded");

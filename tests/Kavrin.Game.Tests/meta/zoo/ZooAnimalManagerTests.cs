@@ -56,35 +56,28 @@ public sealed class ZooAnimalManagerTests
     [Fact]
     public void The_countdowns_keep_counting_under_a_full_screen_advert()
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
-        try
-        {
-            var store = new MemoryKeyValueStore();
-            var (host, manager) = ZooTestGame.StartWithManager(store);
-            var ads = Advertisements.Instance;
-            ads.Initialize();
-            host.StepUntil(ads.IsRewardedAdReady, what: "video loaded");
-            host.StepSeconds(30);
-            float left = manager.GetCurrentTime("Chick", 0);
+        var store = new MemoryKeyValueStore();
+        var (host, manager) = ZooTestGame.StartWithManager(store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
+        var ads = Advertisements.Instance;
+        ads.Initialize();
+        host.StepUntil(ads.IsRewardedAdReady, what: "video loaded");
+        host.StepSeconds(30);
+        float left = manager.GetCurrentTime("Chick", 0);
 
-            ads.ShowRewardedAd(_ => { });
-            host.StepSeconds(10);
-            Assert.True(host.Engine.Background.IsNotified);
-            Assert.Equal(left - 10f, manager.GetCurrentTime("Chick", 0), 1);
-            host.StepSeconds(left - 10f + 0.1f);
+        ads.ShowRewardedAd(_ => { });
+        host.StepSeconds(10);
+        Assert.True(host.Engine.Background.IsNotified);
+        Assert.Equal(left - 10f, manager.GetCurrentTime("Chick", 0), 1);
+        host.StepSeconds(left - 10f + 0.1f);
 
-            Assert.True(MediationSdk.Instance.Overlay!.IsOpen);
-            Assert.True(manager.CanClaimed("Chick", 0));
-            // The completion is saved at the end of the first frame back.
-            host.Click(MediationSdk.Instance.Overlay.CloseButton);
-            host.Step();
-            var (_, relaunched) = ZooTestGame.StartWithManager(store);
-            Assert.True(relaunched.CanClaimed("Chick", 0));
-        }
-        finally
-        {
-            AdSimulation.Mode = AdSimulationMode.Normal;
-        }
+        Assert.True(MediationSdk.Instance.Overlay!.IsOpen);
+        Assert.True(manager.CanClaimed("Chick", 0));
+        // The completion is saved at the end of the first frame back.
+        host.Click(MediationSdk.Instance.Overlay.CloseButton);
+        host.Step();
+        var (_, relaunched) = ZooTestGame.StartWithManager(store);
+        Assert.True(relaunched.CanClaimed("Chick", 0));
     }
 
     [Fact]
