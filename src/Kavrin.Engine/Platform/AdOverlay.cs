@@ -105,7 +105,7 @@ public sealed class AdOverlay : Behaviour, IServesBackground
         SceneObject.SetActive(true);
         Refresh();
         // The scene stops from the next frame; the game hears of it once the SDK's "displayed" is out.
-        var background = EngineContext.Current.Background;
+        var background = SceneObject.Context.Background;
         background.Hold(this);
         PlatformLoop.Current.Post(background.Notify);
     }
@@ -176,7 +176,7 @@ public sealed class AdOverlay : Behaviour, IServesBackground
 
     private void ReturnFromBackground()
     {
-        var background = EngineContext.Current.Background;
+        var background = SceneObject.Context.Background;
         background.Release(this);
         background.Notify();
     }

@@ -58,7 +58,7 @@ public sealed class Countdown : Behaviour
         }
     }
 
-    /// <summary>Counts real time instead, so a time scale of 0 does not halt it.</summary>
+    /// <summary>Counts real time instead, so a time scale of 0 does not halt it; the background does, unless <see cref="RunsInBackground"/>.</summary>
     public bool IgnoreTimeScale { get; set; }
 
     /// <summary>

@@ -152,7 +152,10 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>True: play on unscaled time (while the game is paused by a time scale of 0).</summary>
+    /// <summary>
+    /// True: play on unscaled time (while the game is paused by a time scale of 0). It still stands
+    /// still while the application is in the background; see <see cref="SetUpdate(bool, bool)"/>.
+    /// </summary>
     public Tween SetUpdate(bool unscaled)
     {
         IsUnscaled = unscaled;
