@@ -24,7 +24,6 @@ public sealed class EngineContext
     private readonly UpdateList<Behaviour> updates = new(UpdateListKind.Update);
     private readonly UpdateList<Behaviour> fixedUpdates = new(UpdateListKind.FixedUpdate);
     private readonly UpdateList<Behaviour> lateUpdates = new(UpdateListKind.LateUpdate);
-    private readonly UpdateList<Behaviour> backgroundUpdates = new(UpdateListKind.Background);
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
@@ -155,7 +154,6 @@ public sealed class EngineContext
         if ((behaviour.Hooks & BehaviourHooks.Update) != 0) updates.Add(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Add(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Add(behaviour);
-        if ((behaviour.Hooks & BehaviourHooks.Background) != 0) backgroundUpdates.Add(behaviour);
         if (!behaviour.IsStarted) startQueue.Add(behaviour);
     }
 
@@ -165,7 +163,6 @@ public sealed class EngineContext
         if ((behaviour.Hooks & BehaviourHooks.Update) != 0) updates.Remove(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Remove(behaviour);
         if ((behaviour.Hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Remove(behaviour);
-        if ((behaviour.Hooks & BehaviourHooks.Background) != 0) backgroundUpdates.Remove(behaviour);
     }
 
     internal void QueueDestroy(SceneObject target) => destroyQueue.Add(target);
@@ -237,8 +234,12 @@ public sealed class EngineContext
 
     internal void RunUpdates() => Walk<UpdateHook>(updates);
 
-    /// <summary>The Update of the behaviours that serve the background, in place of the whole walk.</summary>
-    internal void RunBackgroundUpdates() => Walk<UpdateHook>(backgroundUpdates);
+    /// <summary>
+    /// The Update of the behaviours that serve the background, in place of the whole walk. They
+    /// are few and the game stands still meanwhile, so the Update list is walked for them rather
+    /// than every behaviour carrying a place in a list of their own.
+    /// </summary>
+    internal void RunBackgroundUpdates() => Walk<BackgroundUpdateHook>(updates);
 
     internal void RunFixedUpdates() => Walk<FixedUpdateHook>(fixedUpdates);
 
@@ -292,6 +293,14 @@ public sealed class EngineContext
     private readonly struct UpdateHook : IFrameHook
     {
         public void Call(Behaviour behaviour) => behaviour.Update();
+    }
+
+    private readonly struct BackgroundUpdateHook : IFrameHook
+    {
+        public void Call(Behaviour behaviour)
+        {
+            if ((behaviour.Hooks & BehaviourHooks.Background) != 0) behaviour.Update();
+        }
     }
 
     private readonly struct FixedUpdateHook : IFrameHook

@@ -8,5 +8,4 @@ internal enum UpdateListKind
     LateUpdate,
     Live,
     Countdown,
-    Background,
 }

@@ -6,7 +6,7 @@ namespace Kavrin.Engine;
 [InlineArray(Count)]
 internal struct UpdateListSlots
 {
-    public const int Count = 6;
+    public const int Count = 5;
 
     /// <summary>Not in the list.</summary>
     public const int None = -1;

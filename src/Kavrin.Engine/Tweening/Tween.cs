@@ -24,6 +24,8 @@ public abstract partial class Tween
     private float delay;
     private int loops = 1;
     private bool paused;
+    // One small field for both settings: a tween is made for nearly every timed step of a fight.
+    private UpdateClock updateClock;
 
     // Where the playhead is: own seconds (delay included), and the loop it is in.
     private double position;
@@ -69,10 +71,10 @@ public abstract partial class Tween
     public LoopType LoopType { get; private set; }
 
     /// <summary>Plays on unscaled time, so it runs while the time scale is 0.</summary>
-    public bool IsUnscaled { get; private set; }
+    public bool IsUnscaled => updateClock != UpdateClock.Scaled;
 
     /// <summary>Plays on while the application is in the background; see <see cref="SetUpdate(bool, bool)"/>.</summary>
-    public bool RunsInBackground { get; private set; }
+    public bool RunsInBackground => updateClock == UpdateClock.RealTime;
 
     /// <summary>Seconds to wait before the first loop.</summary>
     public float Delay => delay;
@@ -158,7 +160,7 @@ public abstract partial class Tween
     /// </summary>
     public Tween SetUpdate(bool unscaled)
     {
-        IsUnscaled = unscaled;
+        updateClock = unscaled ? UpdateClock.Unscaled : UpdateClock.Scaled;
         return this;
     }
 
@@ -169,8 +171,7 @@ public abstract partial class Tween
     /// </summary>
     public Tween SetUpdate(bool unscaled, bool inBackground)
     {
-        IsUnscaled = unscaled;
-        RunsInBackground = inBackground;
+        updateClock = !unscaled ? UpdateClock.Scaled : inBackground ? UpdateClock.RealTime : UpdateClock.Unscaled;
         return this;
     }
 
