@@ -172,10 +172,16 @@ internal sealed class DesktopApp
             float realFrame = Raylib.GetFrameTime();
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
             {
-                bool background = focus.InBackground;
-                if (background) mouse.Release(engine.Input);
-                engine.SendApplicationFocus(!background);
-                engine.SendApplicationPause(background);
+                if (focus.InBackground)
+                {
+                    mouse.Release(engine.Input);
+                    engine.Background.Hold(focus);
+                }
+                else
+                {
+                    engine.Background.Release(focus);
+                }
+                engine.Background.Notify();
             }
             mouse.Poll(engine.Input);
             keys.Poll(engine.Keyboard);

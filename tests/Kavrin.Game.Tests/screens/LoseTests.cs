@@ -47,6 +47,7 @@ public class LoseTests
         var design = Assert.Single(ProgressionAnalytics.Records, r => r.Kind == AnalyticsEntryKind.Design && r.Name == "level_retry");
         Assert.Equal(level + 1, design.Parameters["level"]);
         Assert.Equal(interstitial ? new[] { Lose.InterstitialPlacement } : [], game.Interstitials);
+        game.CloseInterstitial();
         game.StepSeconds(FadeManager.FadeInTime + 0.1);
 
         Assert.Equal(2, game.Loads);

@@ -2,8 +2,10 @@ using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Engine;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Kavrin.Game.Tests.Fixtures;
+using Treloon.Ads;
 
 namespace Kavrin.Game.Tests.Meta.Zoo;
 
@@ -49,6 +51,33 @@ public sealed class ZooAnimalManagerTests
         Assert.False(manager.CanClaimed("Chick", 0));
         relaunched.StepSeconds(1.1);
         Assert.True(manager.CanClaimed("Chick", 0));
+    }
+
+    [Fact]
+    public void The_countdowns_keep_counting_under_a_full_screen_advert()
+    {
+        var store = new MemoryKeyValueStore();
+        var (host, manager) = ZooTestGame.StartWithManager(store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
+        var ads = Advertisements.Instance;
+        ads.Initialize();
+        host.StepUntil(ads.IsRewardedAdReady, what: "video loaded");
+        host.StepSeconds(30);
+        float left = manager.GetCurrentTime("Chick", 0);
+
+        ads.ShowRewardedAd(_ => { });
+        host.StepSeconds(10);
+        Assert.True(host.Engine.Background.IsNotified);
+        Assert.Equal(left - 10f, manager.GetCurrentTime("Chick", 0), 1);
+        host.StepSeconds(left - 10f + 0.1f);
+
+        Assert.True(MediationSdk.Instance.Overlay!.IsOpen);
+        Assert.True(manager.CanClaimed("Chick", 0));
+        // The completion is saved at the end of the first frame back.
+        host.Click(MediationSdk.Instance.Overlay.CloseButton);
+        host.Step();
+        var (_, relaunched) = ZooTestGame.StartWithManager(store);
+        Assert.True(relaunched.CanClaimed("Chick", 0));
     }
 
     [Fact]
