@@ -9,7 +9,7 @@ public static class Controls
     public static Button? Pressable(Component root, string name) =>
         root.Transform.Find(name)?.SceneObject.GetComponent<Button>() is { } button && IsPressable(button) ? button : null;
 
-    /// <summary>Shown, and grown to full size (popups reveal their close buttons from nothing).</summary>
+    /// <summary>Shown, grown to full size (popups reveal their close buttons from nothing) and, for a button, taking presses.</summary>
     public static bool IsPressable(Component? control) =>
-        control is not null && control.SceneObject.ActiveInHierarchy && control.Transform.LocalScale.X > 0.99f;
+        control is not null && control.SceneObject.ActiveInHierarchy && control.Transform.LocalScale.X > 0.99f && control is not Button { interactable: false };
 }

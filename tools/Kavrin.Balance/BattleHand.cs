@@ -107,7 +107,7 @@ internal sealed class BattleHand(PointerPlayer player, BotPolicy policy, ScreenH
     /// <summary>The every-offer player's extra: a video spawn of the top animal, which also starts the roll boost.</summary>
     private void WatchForMore(AnimalSpawnPanel panel)
     {
-        if (!AnimalCreator.instance.HasSlot()) return;
+        if (!AnimalCreator.instance.HasSlot() || !RewardedVideo.IsReady) return;
         foreach (var button in panel.spawnButtons)
         {
             if (button.spawnType != AnimalSpawnButton.SpawnType.Video || button.isProgress || button.isWatched) continue;

@@ -32,7 +32,8 @@ internal sealed class Campaign
     private int earned, spent;
 
     /// <param name="lastLevel">The last level to play, from 1.</param>
-    public Campaign(BotPolicy policy, int seed, int lastLevel, string contentRoot)
+    /// <param name="failOnHookError">False to let the game go on past a hook that threw, as the desktop does; the engine keeps the errors.</param>
+    public Campaign(BotPolicy policy, int seed, int lastLevel, string contentRoot, bool failOnHookError = true)
     {
         this.policy = policy;
         this.seed = seed;
@@ -40,6 +41,7 @@ internal sealed class Campaign
         ProcessState.ResetAll();
         var host = new HeadlessHost(seed: seed, contentRoot: contentRoot, store: new MemoryKeyValueStore());
         host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
+        host.FailOnHookError = failOnHookError;
         player = new PointerPlayer(host);
         screens = new ScreenHand(player, policy);
         battle = new BattleHand(player, policy, screens);
@@ -84,7 +86,7 @@ internal sealed class Campaign
                 }
             }
             if (player.Frames - lastEnd > stuckFrames)
-                throw new TimeoutException($"{policy.Name} seed {seed}: no level ended for {StuckSeconds} game seconds after frame {lastEnd}");
+                throw new TimeoutException($"{policy.Name} seed {seed}: no level ended for {StuckSeconds} game seconds after frame {lastEnd}; {ScreenHand.Describe()}");
             if (!screens.Act()) battle.Act();
         }
     }

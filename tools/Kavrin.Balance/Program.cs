@@ -1,19 +1,73 @@
+using System.Diagnostics;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
+using Spectre.Console;
 
 namespace Kavrin.Balance;
 
+/// <summary>Plays campaigns of the game with bot players and reports how hard each level is; see the README.</summary>
 internal static class Program
 {
     public static int Main(string[] args)
     {
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (ArgumentException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+        // The game's info lines would stand between the figures; warnings still go to the error stream.
         Log.MinimumLevel = LogLevel.Warning;
-        var policy = BotPolicy.Parse(args.Length > 0 ? args[0] : "medium-never");
-        int last = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        var campaign = new Campaign(policy, 1, last, ContentLoader.FindDefaultRoot()!);
-        campaign.Play(r => Console.WriteLine(RecordJson.Write(r)));
-        Console.WriteLine($"{campaign.Player.Frames} frames in {watch.Elapsed.TotalSeconds:F1} s");
+        var content = ContentLoader.FindDefaultRoot();
+        if (content is null)
+        {
+            Console.Error.WriteLine("content/ not found: run from inside the repository");
+            return 2;
+        }
+        if (options.IsWorker) return PlayOneCampaign(options, content);
+        if (options.SoakLevels > 0) return Soak.Run(options, content, Console.Out);
+        return RunSweep(options);
+    }
+
+    /// <summary>A child's job: one campaign, one JSON line per attempt on the standard output.</summary>
+    private static int PlayOneCampaign(Options options, string content)
+    {
+        var campaign = new Campaign(options.Policies[0], options.Seeds[0], options.LastLevel, content);
+        campaign.Play(record =>
+        {
+            if (record.Level >= options.FirstLevel) Console.Out.WriteLine(RecordJson.Write(record));
+        });
+        return 0;
+    }
+
+    private static int RunSweep(Options options)
+    {
+        Directory.CreateDirectory(options.OutputFolder);
+        var clock = Stopwatch.StartNew();
+        List<AttemptRecord> records;
+        using (var attempts = new StreamWriter(Path.Combine(options.OutputFolder, "attempts.jsonl")))
+        {
+            try
+            {
+                records = Sweep.Run(options, attempts);
+            }
+            catch (InvalidOperationException error)
+            {
+                Console.Error.WriteLine(error.Message);
+                return 1;
+            }
+        }
+        var summaries = LevelSummary.Of(records, options.Policies, options.FirstLevel, options.LastLevel);
+        SummaryReport.Print(summaries);
+        File.WriteAllText(Path.Combine(options.OutputFolder, "summary.md"), SummaryReport.Markdown(summaries));
+        var chart = Path.Combine(options.OutputFolder, "curve.png");
+        CurveChart.Write(summaries, chart);
+        AnsiConsole.MarkupLine($"{records.Count} attempts in {clock.Elapsed.TotalSeconds:F1} s of wall time on {options.Workers} workers; written to [bold]{Markup.Escape(options.OutputFolder)}[/] (attempts.jsonl, summary.md, curve.png)");
         return 0;
     }
 }

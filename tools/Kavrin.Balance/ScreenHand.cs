@@ -2,6 +2,7 @@ using System.Numerics;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 using Kavrin.Autoplay;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Balance;
 
@@ -16,24 +17,38 @@ internal sealed class ScreenHand(PointerPlayer player, BotPolicy policy)
 
     private static readonly Vector2 RoomMiddle = new(540f, 1200f);
 
-    private UIManager? handledWinOf;
-
     public int Videos { get; set; }
 
     public int BoostersUsed { get; set; }
 
-    private bool Watches => policy.Adverts != AdvertPolicy.Never;
+    /// <summary>The policy takes offers, and a video is there to take (otherwise a claim does nothing).</summary>
+    private bool Watches => policy.Adverts != AdvertPolicy.Never && RewardedVideo.IsReady;
 
     /// <summary>Presses what the screen asks for; false when the battle is the player's to play.</summary>
     public bool Act()
     {
         if (Board.OpenAdvert() is { } advert)
         {
-            if (advert.CanClose) player.Click(advert.CloseButton);
+            // A video closed before its end forfeits the reward: the bot watches it to the end.
+            if (advert.CanClose && (advert.Kind != AdOverlayKind.Rewarded || advert.RewardEarned)) player.Click(advert.CloseButton);
             return true;
         }
         if (UIManager.FindInstance() is not { } ui) return true;
         return AnswerPopup(ui) || AnswerBoosterPanel(ui) || AnswerHome(ui) || AnswerWin(ui) || AnswerLose(ui) || StatesManager.instance.currentState != LevelState.Processing;
+    }
+
+    /// <summary>What is open now, for a report of a game that stopped moving.</summary>
+    public static string Describe()
+    {
+        if (UIManager.FindInstance() is not { } ui) return "no screen manager";
+        var open = new List<string>();
+        if (Board.OpenAdvert() is { } advert) open.Add($"advert {advert.Kind} (closable {advert.CanClose})");
+        Engine.Component?[] parts = [ui.homeScreen, ui.winScreen, ui.loseScreen, ui.spawnPanel, ui.popupRate, ui.popupNewAnimalUnlocked, ui.popupUnlockSpecialAnimal,
+            ui.popupOfflineBonus, ui.popupBonusHp, ui.popupBonusCoin, ui.popupBallonReward, ui.spawnPanel?.popupBoost, ui.animalBoosterPanel, ui.tutorialMergeLane, ui.zooScreen, ui.popupSettings];
+        foreach (var part in parts)
+            if (Open(part)) open.Add(part!.SceneObject.Name);
+        if (ui.blockAll is { ActiveSelf: true }) open.Add("input blocked");
+        return $"state {StatesManager.FindInstance()?.currentState}, time scale {Engine.Time.timeScale}, open: {string.Join(", ", open)}";
     }
 
     private bool AnswerPopup(UIManager ui)
@@ -44,7 +59,7 @@ internal sealed class ScreenHand(PointerPlayer player, BotPolicy policy)
         if (Open(ui.popupOfflineBonus)) return Offer(ui.popupOfflineBonus!, "DoubleClaim", "Claim", Watches);
         if (Open(ui.popupBonusHp)) return Offer(ui.popupBonusHp!, "Claim", "Close", Watches);
         if (Open(ui.popupBonusCoin)) return Offer(ui.popupBonusCoin!, "Claim", "Close", Watches);
-        if (Open(ui.popupBallonReward)) return Offer(ui.popupBallonReward!, "Claim", "NoThanks", policy.Adverts == AdvertPolicy.Every);
+        if (Open(ui.popupBallonReward)) return Offer(ui.popupBallonReward!, "Claim", "NoThanks", Watches && policy.Adverts == AdvertPolicy.Every);
         if (ui.spawnPanel is { popupBoost: var boost } && Open(boost)) return Offer(boost, "Claim", "Close", Watches);
         return false;
     }
@@ -82,11 +97,11 @@ internal sealed class ScreenHand(PointerPlayer player, BotPolicy policy)
     private bool AnswerWin(UIManager ui)
     {
         if (ui.winScreen is not { } win || !win.SceneObject.ActiveInHierarchy) return false;
-        if (handledWinOf == ui || ui.blockAll!.ActiveSelf) return true;
-        var choice = Watches ? win.buttonWatchVideo : win.buttonNoThanks;
+        if (ui.blockAll!.ActiveSelf) return true;
+        bool watch = Watches;
+        var choice = watch ? win.buttonWatchVideo : win.buttonNoThanks;
         if (!Controls.IsPressable(choice)) return true;
-        if (Watches) Videos++;
-        handledWinOf = ui;
+        if (watch) Videos++;
         player.Click(choice);
         return true;
     }
