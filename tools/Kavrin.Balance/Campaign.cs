@@ -28,13 +28,17 @@ internal sealed class Campaign
     private readonly PointerPlayer player;
     private readonly ScreenHand screens;
     private readonly BattleHand battle;
+    private readonly int skipAfterLosses;
     private int lastCoins;
     private int earned, spent;
 
     /// <param name="lastLevel">The last level to play, from 1.</param>
     /// <param name="failOnHookError">False to let the game go on past a hook that threw, as the desktop does; the engine keeps the errors.</param>
-    public Campaign(BotPolicy policy, int seed, int lastLevel, string contentRoot, bool failOnHookError = true)
+    /// <param name="skipAfterLosses">Above 0: after this many lost tries at one level the stored level moves on, as a tester's level skip
+    /// does, so a soak reaches loop levels no bot can win; 0 plays every level until it is won.</param>
+    public Campaign(BotPolicy policy, int seed, int lastLevel, string contentRoot, bool failOnHookError = true, int skipAfterLosses = 0)
     {
+        this.skipAfterLosses = skipAfterLosses;
         this.policy = policy;
         this.seed = seed;
         this.lastLevel = lastLevel;
@@ -83,6 +87,8 @@ internal sealed class Campaign
                 {
                     open.End(state == LevelState.Win, player.Frames, player.Host.Engine.Scenes);
                     lastEnd = player.Frames;
+                    // The lose screen's retry reloads into the stored level: moved on, it starts the next one.
+                    if (!open.Won && skipAfterLosses > 0 && attemptAtLevel >= skipAfterLosses) LevelManager.CurrentLevel = open.Level;
                 }
             }
             if (player.Frames - lastEnd > stuckFrames)

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Kavrin.Application.Managers;
 using Kavrin.Engine;
+using Kavrin.Engine.Audio;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Balance;
 
@@ -14,25 +16,30 @@ internal static class Soak
 {
     private const int ReportEvery = 50;
 
+    /// <summary>Lost tries after which the soak skips a level: the loop levels grow stronger every pass until no bot wins them.</summary>
+    private const int SkipAfterLosses = 3;
+
     public static int Run(Options options, string content, TextWriter output)
     {
         var policy = options.Policies.Count == BotPolicy.Defaults.Length ? BotPolicy.Parse("fast-every") : options.Policies[0];
         int seed = options.Seeds[0];
-        var campaign = new Campaign(policy, seed, options.SoakLevels, content, failOnHookError: false);
+        var campaign = new Campaign(policy, seed, options.SoakLevels, content, failOnHookError: false, SkipAfterLosses);
         var engine = campaign.Player.Host.Engine;
         var clock = Stopwatch.StartNew();
-        int won = 0, attempts = 0;
+        int played = 0, won = 0, attempts = 0, lastLevel = 0;
         output.WriteLine($"soak: {options.SoakLevels} levels by {policy.Name}, seed {seed}");
-        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  hook errors  seconds");
+        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  analytics kept  sounds kept  hook errors  seconds");
         Exception? thrown = null;
         try
         {
             campaign.Play(record =>
             {
                 attempts++;
-                if (!record.Won) return;
-                won++;
-                if (won % ReportEvery == 0) Report(output, won, attempts, engine, clock);
+                if (record.Won) won++;
+                if (record.Level == lastLevel) return;
+                lastLevel = record.Level;
+                played++;
+                if (played % ReportEvery == 0) Report(output, played, attempts, engine, clock);
             });
         }
         catch (Exception error) when (error is InvalidOperationException or TimeoutException or NullReferenceException)
@@ -40,13 +47,13 @@ internal static class Soak
             thrown = error;
         }
         int errors = engine.HookErrors.Count + (thrown is null ? 0 : 1);
-        output.WriteLine($"soak: {won} levels won in {attempts} attempts, {errors} exceptions, {clock.Elapsed.TotalSeconds:F0} s");
+        output.WriteLine($"soak: {played} levels played ({won} won, the rest skipped after {SkipAfterLosses} losses) in {attempts} attempts, {errors} exceptions, {clock.Elapsed.TotalSeconds:F0} s");
         foreach (var error in engine.HookErrors.Take(5)) output.WriteLine($"  hook: {error.GetType().Name}: {error.Message}");
         if (thrown is not null) output.WriteLine($"  stopped: {thrown}");
-        return errors == 0 && won >= options.SoakLevels ? 0 : 1;
+        return errors == 0 && played >= options.SoakLevels ? 0 : 1;
     }
 
-    private static void Report(TextWriter output, int won, int attempts, EngineContext engine, Stopwatch clock)
+    private static void Report(TextWriter output, int played, int attempts, EngineContext engine, Stopwatch clock)
     {
         long heap = GC.GetTotalMemory(forceFullCollection: true) / 1024;
         var scenes = engine.Scenes;
@@ -57,8 +64,11 @@ internal static class Soak
             ? effect.animalDeathEffects.Count + effect.mergeEffects.Count + effect.lightningEffects.Count + effect.treeExplosions.Count
               + effect.treeGrows.Count + effect.dogBones.Count + effect.coinExplosions.Count
             : 0;
+        // The headless engine's recorders keep every analytics entry and every sound played, for tests to read.
+        int analytics = EventAnalytics.Records.Count + ProgressionAnalytics.Records.Count;
+        int sounds = engine.Audio is RecordingAudioDevice recording ? recording.Plays.Count : 0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{won,6}  {attempts,8}  {heap,8}  {objects,13}  {enemies,7}  {animals,7}  {effects,7}  {engine.HookErrors.Count,11}  {clock.Elapsed.TotalSeconds,7:F0}"));
+            $"{played,6}  {attempts,8}  {heap,8}  {objects,13}  {enemies,7}  {animals,7}  {effects,7}  {analytics,14}  {sounds,11}  {engine.HookErrors.Count,11}  {clock.Elapsed.TotalSeconds,7:F0}"));
     }
 
     private static int CountObjects(Scene scene)
