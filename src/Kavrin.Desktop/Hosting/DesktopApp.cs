@@ -140,7 +140,10 @@ internal sealed class DesktopApp
             if (options.Level is { } level) DeveloperStart.Enter(level);
             else engine.Scenes.LoadScene(options.SceneName);
             if (SceneCatalog.NeedsGameData(options.SceneName)) ProcessServices.Start();
-            return Loop(audio, world, canvas, fps);
+            int exitCode = Loop(audio, world, canvas, fps);
+            // The window closes like an app the phone sends away: what is saved on pause is saved now.
+            engine.SendApplicationQuit();
+            return exitCode;
         }
         finally
         {

@@ -267,6 +267,16 @@ public sealed class EngineContext
             if (behaviour.IsLive) Invoke(behaviour, paused, static (b, p) => b.OnApplicationPause(p));
     }
 
+    /// <summary>
+    /// The application is ending: every live behaviour hears the focus loss and the pause that a
+    /// phone sends before it closes an app, so whatever a behaviour saves on pause is saved.
+    /// </summary>
+    public void SendApplicationQuit()
+    {
+        SendApplicationFocus(false);
+        SendApplicationPause(true);
+    }
+
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
     public void SendApplicationFocus(bool focused)
     {

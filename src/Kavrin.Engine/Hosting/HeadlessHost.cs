@@ -120,6 +120,9 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Simulates closing the window: the behaviours hear what a closing desktop window tells them.</summary>
+    public void Quit() => Engine.SendApplicationQuit();
+
     /// <summary>Simulates the window going to the background (true) or coming back (false).</summary>
     public void SetApplicationPaused(bool paused)
     {
