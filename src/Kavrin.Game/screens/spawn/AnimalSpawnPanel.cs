@@ -104,7 +104,7 @@ public class AnimalSpawnPanel : Screen
 
         if (!LevelManager.CanAutoShowBoost) return;
         LevelManager.CanAutoShowBoost = false;
-        if (!LevelManager.balloonRewardedWatched) popupBoost.Show();
+        popupBoost.Show();
     }
 
     /// <summary>Spawns <paramref name="data"/> when the slot row has room, telling the caller first whether it had.</summary>

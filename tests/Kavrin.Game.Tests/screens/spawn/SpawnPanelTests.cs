@@ -266,24 +266,13 @@ public sealed class SpawnPanelTests
     }
 
     [Fact]
-    public void After_a_lost_level_the_boost_is_offered_at_once_unless_a_balloon_video_was_watched()
+    public void After_a_lost_level_the_boost_is_offered_at_once_and_only_once()
     {
-        using (var game = PanelsFixture.Start(prepare: () => LevelManager.CanAutoShowBoost = true))
-        {
-            game.Play();
-            Assert.True(game.BoostOffer.SceneObject.ActiveSelf);
-            Assert.False(LevelManager.CanAutoShowBoost);
-        }
-        using (var watched = PanelsFixture.Start(prepare: () =>
-               {
-                   LevelManager.CanAutoShowBoost = true;
-                   LevelManager.balloonRewardedWatched = true;
-               }))
-        {
-            watched.Panel.Activate();
-            watched.Host.Step();
-            Assert.False(watched.BoostOffer.SceneObject.ActiveSelf);
-        }
+        using var game = PanelsFixture.Start(prepare: () => LevelManager.CanAutoShowBoost = true);
+        game.Play();
+
+        Assert.True(game.BoostOffer.SceneObject.ActiveSelf);
+        Assert.False(LevelManager.CanAutoShowBoost);
     }
 
     public static TheoryData<int, int, int> HealthDrops => new()
