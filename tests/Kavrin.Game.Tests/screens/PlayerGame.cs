@@ -58,19 +58,10 @@ internal sealed class PlayerGame : IDisposable
         Host.Step();
     }
 
-    /// <summary>The advert on screen now.</summary>
-    public AdOverlay Advert => MediationSdk.Instance.Overlay is { IsOpen: true } open ? open : throw new InvalidOperationException("no advert is open");
-
-    public bool AdvertOpen => MediationSdk.Instance.Overlay is { IsOpen: true };
+    public bool AdvertOpen => RewardedVideos.IsOpen;
 
     /// <summary>Lets the video on screen play to its end and closes it.</summary>
-    public void WatchVideo()
-    {
-        var advert = Advert;
-        Host.StepUntil(() => advert.RewardEarned, what: "video watched");
-        Host.Click(advert.CloseButton);
-        Host.Step(2);
-    }
+    public void WatchVideo() => RewardedVideos.Watch(Host);
 
     /// <summary>How many rewarded videos were asked for at <paramref name="placement"/>.</summary>
     public static int VideosShown(string placement) =>
