@@ -54,7 +54,9 @@ internal sealed class PlayerGame : IDisposable
     /// <summary>Taps the home screen's play button and lets the level begin.</summary>
     public void Play()
     {
-        Tap(Ui.homeScreen!.playButton);
+        var play = Ui.homeScreen!.playButton;
+        Host.StepUntil(() => play.SceneObject.ActiveInHierarchy, what: "the play button shown");
+        Tap(play);
         Host.Step();
     }
 
