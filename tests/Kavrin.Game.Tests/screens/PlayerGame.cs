@@ -16,7 +16,7 @@ namespace Kavrin.Game.Tests.Screens;
 /// The shipped main scene played only through the pointer, as a player does: taps on buttons
 /// and on world objects, drags of animals, videos watched to their end. Adverts load at once.
 /// </summary>
-internal sealed class PlayerGame : IDisposable
+internal sealed class PlayerGame
 {
     private PlayerGame(HeadlessHost host) => Host = host;
 
@@ -29,16 +29,14 @@ internal sealed class PlayerGame : IDisposable
     /// <summary>Launches on <paramref name="store"/> and waits on the home screen until a video is ready.</summary>
     public static PlayerGame Launch(IKeyValueStore store)
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
         var host = TestGame.Start(store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         var game = new PlayerGame(host);
         game.WaitForVideo();
         return game;
     }
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     public void WaitForVideo() => Host.StepUntil(() => Advertisements.Instance.IsRewardedAdReady(), what: "a rewarded video loaded");
 

@@ -22,7 +22,7 @@ public sealed class RetryBoostOfferTests
         var store = new MemoryKeyValueStore();
         store.SetInt("current_level", 4);
         store.SetInt("Tutorial_Done", 1);
-        using var game = PlayerGame.Launch(store);
+        var game = PlayerGame.Launch(store);
         game.Play();
         var balloon = game.Host.Engine.Scenes.ActiveScene.FindObjectOfType<Balloon>()!;
         Assert.True(balloon.SceneObject.ActiveSelf, "the balloon flies for a coinless player");

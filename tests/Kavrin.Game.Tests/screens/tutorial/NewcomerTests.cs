@@ -28,7 +28,7 @@ public sealed class NewcomerTests
     [InlineData(3)]
     public void Following_the_tutorial_slowly_keeps_every_heart_in_level_1_and_the_hearts_left_win_level_2(int seed)
     {
-        using var game = PlayerGame.Launch(new MemoryKeyValueStore());
+        var game = PlayerGame.Launch(new MemoryKeyValueStore());
         Rand.InitState(seed);
         var newcomer = new Newcomer(game);
         game.Play();
