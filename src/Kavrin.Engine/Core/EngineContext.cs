@@ -289,13 +289,14 @@ public sealed class EngineContext
     }
 
     /// <summary>
-    /// The application is ending: every live behaviour hears the focus loss and the pause that a
-    /// phone sends before it closes an app, so whatever a behaviour saves on pause is saved.
+    /// The application is ending: every live behaviour hears the pause and the focus loss that a
+    /// phone sends, in that order, before it closes an app, so whatever a behaviour saves on
+    /// pause is saved.
     /// </summary>
     public void SendApplicationQuit()
     {
-        SendApplicationFocus(false);
         SendApplicationPause(true);
+        SendApplicationFocus(false);
     }
 
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
