@@ -3,6 +3,7 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Storage;
+using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Screens.Tutorial;
 
@@ -10,7 +11,8 @@ namespace Kavrin.Game.Tests.Screens.Tutorial;
 /// A newcomer on the shipped levels, through the pointer only: one action every two seconds, each
 /// popup read for as long before it is closed. Level 1 is the tutorial done as the hand shows it;
 /// from level 2 on the newcomer plays plainly (meet what comes down a lane with a stronger animal,
-/// merge pairs, buy when a slot is free).
+/// merge pairs, buy when a slot is free). Between levels it takes the plain reward, sits out any
+/// advert and injects the DNA, as the home screen asks before PLAY shows again.
 /// </summary>
 public sealed class NewcomerTests
 {
@@ -26,7 +28,7 @@ public sealed class NewcomerTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Following_the_tutorial_slowly_keeps_every_heart_in_level_1_and_the_hearts_left_win_level_2(int seed)
+    public void Following_the_tutorial_slowly_keeps_every_heart_in_level_1_and_the_hearts_left_win_levels_2_and_3(int seed)
     {
         var game = PlayerGame.Launch(new MemoryKeyValueStore());
         Rand.InitState(seed);
@@ -36,11 +38,14 @@ public sealed class NewcomerTests
         Assert.True(newcomer.PlayOut() == LevelState.Win, newcomer.Diary);
         Assert.True(LevelManager.MaxHealth == LevelManager.instance.Health, newcomer.Diary);
 
-        newcomer.LeaveWinScreen();
-        newcomer.InjectDna();
-        Assert.Equal(1, LevelManager.CurrentLevel);
-        game.Play();
-        Assert.True(newcomer.PlayOut() == LevelState.Win, newcomer.Diary);
+        for (int level = 1; level <= 2; level++)
+        {
+            newcomer.LeaveWinScreen();
+            newcomer.InjectDna();
+            Assert.Equal(level, LevelManager.CurrentLevel);
+            game.Play();
+            Assert.True(newcomer.PlayOut() == LevelState.Win, newcomer.Diary);
+        }
     }
 
     /// <summary>The scripted player: what it looks at, and the one thing it does per action.</summary>
@@ -97,14 +102,28 @@ public sealed class NewcomerTests
         public void InjectDna()
         {
             GrowRoom? room = null;
-            game.Host.StepUntil(() => (room = game.Host.Engine.Scenes.ActiveScene.FindObjectOfType<GrowRoom>()) is { touchUpdate.Enabled: true, currentState: GrowRoom.State.TakeDNA }, maxFrames: 900, what: "the syringe at the tube");
+            WaitFor(() => (room = game.Host.Engine.Scenes.ActiveScene.FindObjectOfType<GrowRoom>()) is { touchUpdate.Enabled: true, currentState: GrowRoom.State.TakeDNA }, "the syringe at the tube");
             Pause();
             DragRoom(new System.Numerics.Vector2(0f, -SyringePull));
-            game.Host.StepUntil(() => room!.touchUpdate.Enabled && room.currentState == GrowRoom.State.PushDNA, maxFrames: 900, what: "the syringe in the egg");
+            WaitFor(() => room!.touchUpdate.Enabled && room.currentState == GrowRoom.State.PushDNA, "the syringe in the egg");
             DragRoom(new System.Numerics.Vector2(-SyringePull, SyringePull));
-            game.Host.StepUntil(() => game.Ui.homeScreen!.playButton.SceneObject.ActiveInHierarchy, maxFrames: 900, what: "the play button after the injection");
+            WaitFor(() => game.Ui.homeScreen!.playButton.SceneObject.ActiveInHierarchy, "the play button after the injection");
             Pause();
             if (game.Ui.popupRate is { SceneObject.ActiveSelf: true } rate) Tap(Find(rate, "Later"));
+        }
+
+        /// <summary>Steps until <paramref name="condition"/> holds, closing any advert that comes up meanwhile (an interstitial follows a win from the third level on).</summary>
+        private void WaitFor(Func<bool> condition, string what)
+        {
+            game.Host.StepUntil(() =>
+            {
+                if (RewardedVideos.IsOpen && RewardedVideos.Open.CanClose)
+                {
+                    Note("close the advert");
+                    game.Host.Click(RewardedVideos.Open.CloseButton);
+                }
+                return condition();
+            }, maxFrames: 900, what: what);
         }
 
         /// <summary>Acts until the level is won or lost; the final state.</summary>
