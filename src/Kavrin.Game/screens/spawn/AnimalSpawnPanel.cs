@@ -43,7 +43,7 @@ public class AnimalSpawnPanel : Screen
     public PopupBoost popupBoost = null!;
 
     /// <summary>Tells the player the boost has just switched on, whichever video did it.</summary>
-    public Toast? boostToast;
+    public Toast boostToast = null!;
 
     /// <summary>Played when health drops.</summary>
     public HealthDropAnimation decreaseHealthAnim = null!;
@@ -209,7 +209,7 @@ public class AnimalSpawnPanel : Screen
         Creator.isBoost = true;
         Creator.RefreshRollQueue();
         LevelManager.instance.SwapTime = BoostSwapTime;
-        boostToast?.Show(BoostOnMessage);
+        boostToast.Show(BoostOnMessage);
     }
 
     /// <summary>

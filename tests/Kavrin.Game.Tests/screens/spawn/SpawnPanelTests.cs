@@ -125,7 +125,7 @@ public sealed class SpawnPanelTests
         Assert.Equal(0, game.AnimalsOnRow());
         game.WatchAdvert();
 
-        var toast = game.Panel.boostToast!;
+        var toast = game.Panel.boostToast;
         Assert.True(toast.SceneObject.ActiveSelf);
         Assert.Equal(AnimalSpawnPanel.BoostOnMessage, game.Shown(toast.label));
         Assert.Single(game.Designs("Spawn_Video_Animal"));
