@@ -35,8 +35,9 @@ public sealed class NewcomerTests
         var newcomer = new Newcomer(game);
         game.Play();
         newcomer.FollowTutorial();
-        Assert.True(newcomer.PlayOut() == LevelState.Win, newcomer.Diary);
-        Assert.True(LevelManager.MaxHealth == LevelManager.instance.Health, newcomer.Diary);
+        // The hand's steps are all the first level asks for: after them the newcomer only reads what pops up.
+        Assert.True(newcomer.PlayOut(playing: false) == LevelState.Win, newcomer.Diary);
+        Assert.True(LevelManager.MaxHealth == LevelManager.instance.Health, $"level 1 ended with {LevelManager.instance.Health} of {LevelManager.MaxHealth} hearts:\n{newcomer.Diary}");
 
         for (int level = 1; level <= 2; level++)
         {
@@ -126,15 +127,16 @@ public sealed class NewcomerTests
             }, maxFrames: 900, what: what);
         }
 
-        /// <summary>Acts until the level is won or lost; the final state.</summary>
-        public LevelState PlayOut()
+        /// <summary>Until the level is won or lost: closes what pops up and, when <paramref name="playing"/>, plays on; the final state.</summary>
+        public LevelState PlayOut(bool playing = true)
         {
             var states = StatesManager.instance;
             double limit = game.Host.Engine.Time.UnscaledTime + LevelLimit;
             while (states.currentState == LevelState.Processing)
             {
                 Assert.True(game.Host.Engine.Time.UnscaledTime < limit, $"level {LevelManager.CurrentLevel + 1} still running after {LevelLimit} s");
-                if (!CloseAPopup() && !Defend() && !MergeAPair() && !FillAnEmptyLane() && !Buy()) Pause();
+                if (CloseAPopup()) continue;
+                if (!playing || (!Defend() && !MergeAPair() && !FillAnEmptyLane() && !Buy())) Pause();
             }
             return states.currentState;
         }
