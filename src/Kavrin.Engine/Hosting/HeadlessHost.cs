@@ -46,6 +46,9 @@ public sealed class HeadlessHost
         Engine.Scenes.LoadScene(builder.Name);
     }
 
+    /// <summary>Simulates closing the window: the behaviours hear what a closing desktop window tells them.</summary>
+    public void Quit() => Engine.SendApplicationQuit();
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
@@ -119,9 +122,6 @@ public sealed class HeadlessHost
         PointerUp(to);
         Step();
     }
-
-    /// <summary>Simulates closing the window: the behaviours hear what a closing desktop window tells them.</summary>
-    public void Quit() => Engine.SendApplicationQuit();
 
     /// <summary>Simulates the window going to the background (true) or coming back (false).</summary>
     public void SetApplicationPaused(bool paused)
