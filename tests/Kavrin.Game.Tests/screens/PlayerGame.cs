@@ -63,6 +63,16 @@ internal sealed class PlayerGame
     /// <summary>Lets the video on screen play to its end and closes it.</summary>
     public void WatchVideo() => RewardedVideos.Watch(Host);
 
+    /// <summary>Steps until <paramref name="condition"/> holds, closing any advert as soon as it can be closed (interstitials come after a win or a retry from the third level on).</summary>
+    public void StepUntilClosingAdverts(Func<bool> condition, string what, int maxFrames = 900)
+    {
+        Host.StepUntil(() =>
+        {
+            if (RewardedVideos.IsOpen && RewardedVideos.Open.CanClose) Host.Click(RewardedVideos.Open.CloseButton);
+            return condition();
+        }, maxFrames, what);
+    }
+
     /// <summary>How many rewarded videos were asked for at <paramref name="placement"/>.</summary>
     public static int VideosShown(string placement) =>
         ProgressionAnalytics.Records.Count(r => r.Kind == AnalyticsEntryKind.Ad && r.AdAction == AnalyticsAdAction.Show && r.Name == placement);

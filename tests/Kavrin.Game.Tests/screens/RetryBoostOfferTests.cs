@@ -42,8 +42,10 @@ public sealed class RetryBoostOfferTests
         LevelManager.instance.Health = 0;
         LevelManager.instance.CheckLose();
         game.Host.StepSeconds(1.1);
-        game.Tap(game.Ui.loseScreen!.retryButton);
-        game.Host.StepSeconds(FadeManager.FadeInTime + FadeManager.FadeOutTime + 0.1);
+        var lost = game.Ui;
+        game.Tap(lost.loseScreen!.retryButton);
+        game.StepUntilClosingAdverts(() => UIManager.FindInstance() is { } ui && ui != lost, "the retry's reload");
+        game.Host.StepSeconds(FadeManager.FadeOutTime + 0.1);
 
         Assert.Equal(LevelState.Processing, StatesManager.instance.currentState);
         Assert.Equal(offered, game.Ui.spawnPanel!.popupBoost.SceneObject.ActiveSelf);

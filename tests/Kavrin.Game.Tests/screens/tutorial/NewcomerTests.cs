@@ -3,7 +3,6 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Storage;
-using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Screens.Tutorial;
 
@@ -103,28 +102,14 @@ public sealed class NewcomerTests
         public void InjectDna()
         {
             GrowRoom? room = null;
-            WaitFor(() => (room = game.Host.Engine.Scenes.ActiveScene.FindObjectOfType<GrowRoom>()) is { touchUpdate.Enabled: true, currentState: GrowRoom.State.TakeDNA }, "the syringe at the tube");
+            game.StepUntilClosingAdverts(() => (room = game.Host.Engine.Scenes.ActiveScene.FindObjectOfType<GrowRoom>()) is { touchUpdate.Enabled: true, currentState: GrowRoom.State.TakeDNA }, "the syringe at the tube");
             Pause();
             DragRoom(new System.Numerics.Vector2(0f, -SyringePull));
-            WaitFor(() => room!.touchUpdate.Enabled && room.currentState == GrowRoom.State.PushDNA, "the syringe in the egg");
+            game.StepUntilClosingAdverts(() => room!.touchUpdate.Enabled && room.currentState == GrowRoom.State.PushDNA, "the syringe in the egg");
             DragRoom(new System.Numerics.Vector2(-SyringePull, SyringePull));
-            WaitFor(() => game.Ui.homeScreen!.playButton.SceneObject.ActiveInHierarchy, "the play button after the injection");
+            game.StepUntilClosingAdverts(() => game.Ui.homeScreen!.playButton.SceneObject.ActiveInHierarchy, "the play button after the injection");
             Pause();
             if (game.Ui.popupRate is { SceneObject.ActiveSelf: true } rate) Tap(Find(rate, "Later"));
-        }
-
-        /// <summary>Steps until <paramref name="condition"/> holds, closing any advert that comes up meanwhile (an interstitial follows a win from the third level on).</summary>
-        private void WaitFor(Func<bool> condition, string what)
-        {
-            game.Host.StepUntil(() =>
-            {
-                if (RewardedVideos.IsOpen && RewardedVideos.Open.CanClose)
-                {
-                    Note("close the advert");
-                    game.Host.Click(RewardedVideos.Open.CloseButton);
-                }
-                return condition();
-            }, maxFrames: 900, what: what);
         }
 
         /// <summary>Until the level is won or lost: closes what pops up and, when <paramref name="playing"/>, plays on; the final state.</summary>
