@@ -46,8 +46,8 @@ public sealed class HeadlessHost
         Engine.Scenes.LoadScene(builder.Name);
     }
 
-    /// <summary>Simulates closing the window: the behaviours hear what a closing desktop window tells them.</summary>
-    public void Quit() => Engine.SendApplicationQuit();
+    /// <summary>Simulates closing the window: the behaviours hear what a closing desktop window tells them, and the scene stops.</summary>
+    public void Quit() => Engine.Background.Quit();
 
     public void Step(int frames = 1)
     {
@@ -123,10 +123,15 @@ public sealed class HeadlessHost
         Step();
     }
 
-    /// <summary>Simulates the window going to the background (true) or coming back (false).</summary>
+    /// <summary>
+    /// Simulates the window going to the background (true: minimised, another window focused) or
+    /// coming back (false). The callbacks go out at once; the scene stops from the next frame.
+    /// </summary>
     public void SetApplicationPaused(bool paused)
     {
-        Engine.SendApplicationFocus(!paused);
-        Engine.SendApplicationPause(paused);
+        var background = Engine.Background;
+        if (paused) background.Hold(this);
+        else background.Release(this);
+        background.Notify();
     }
 }
