@@ -12,7 +12,8 @@ public sealed class WindowCloseTests : IDisposable
 
     /// <summary>
     /// A first launch stores the zoo's full countdowns at once; only the pause that closing the
-    /// window sends stores the seconds counted after that.
+    /// window sends stores the seconds counted after that. No advert loads, so none sends the
+    /// game to the background (and saves) on the way.
     /// </summary>
     [SkippableFact]
     public void Closing_the_window_keeps_the_seconds_the_zoo_counted()
@@ -21,7 +22,7 @@ public sealed class WindowCloseTests : IDisposable
         Skip.If(noDisplay is not null, noDisplay);
         string data = Path.Combine(folder, "data");
 
-        var (exitCode, output) = GameProcess.Run("--quit-after", "4", "--data-dir", data, "--seed", "1", "--mute");
+        var (exitCode, output) = GameProcess.Run("--quit-after", "4", "--data-dir", data, "--seed", "1", "--mute", "--ads", "none");
 
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         float left = StoredChickTime(data);
