@@ -4,7 +4,8 @@ namespace Kavrin.Application.Screens;
 
 /// <summary>
 /// A short message that pops up, stays a moment and fades away by itself, on real time so a
-/// paused game shows it too. Lets nothing through it and takes no taps.
+/// paused game shows it too. It fades through the canvas group on its object, which should let
+/// taps pass to what lies beneath.
 /// </summary>
 public sealed class Toast : Node
 {
