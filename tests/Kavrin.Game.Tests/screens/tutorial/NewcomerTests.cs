@@ -15,6 +15,7 @@ namespace Kavrin.Game.Tests.Screens.Tutorial;
 /// </summary>
 public sealed class NewcomerTests
 {
+    /// <summary>Seconds from one action to the next, and how long a popup is read before it is closed.</summary>
     private const double ActionPause = 2;
 
     /// <summary>Screen pixels of a full syringe gesture.</summary>
