@@ -105,7 +105,7 @@ public sealed class AdOverlay : Behaviour
 
     protected internal override void Update()
     {
-        elapsed += Time.unscaledDeltaTime;
+        elapsed += Context.Time.UnscaledDeltaTime;
         Refresh();
     }
 

@@ -42,7 +42,7 @@ public sealed class PlatformLoop : Behaviour
 
     protected internal override void Update()
     {
-        float delta = Time.unscaledDeltaTime;
+        float delta = Context.Time.UnscaledDeltaTime;
         for (int i = 0; i < services.Count; i++) services[i].Tick(delta);
         Deliver();
     }
@@ -60,7 +60,7 @@ public sealed class PlatformLoop : Behaviour
             catch (Exception error)
             {
                 // One faulty handler must not swallow the callbacks behind it.
-                EngineContext.Current.HookErrors.Add(error);
+                Context.HookErrors.Add(error);
                 Log.Error($"SDK callback: {error}");
             }
         }
