@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Behaviour
     private const float StandardGravity = 9.81f;
 
     private readonly Particle[] particles;
+    // Seeded when it joins its object, the first moment its engine is known.
     private readonly GameRandom random = new(0);
     private RenderWorld? world;
     private int count;
