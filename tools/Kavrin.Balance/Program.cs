@@ -38,10 +38,18 @@ internal static class Program
     private static int PlayOneCampaign(Options options, string content)
     {
         var campaign = new Campaign(options.Policies[0], options.Seeds[0], options.LastLevel, content);
-        campaign.Play(record =>
+        try
         {
-            if (record.Level >= options.FirstLevel) Console.Out.WriteLine(RecordJson.Write(record));
-        });
+            campaign.Play(record =>
+            {
+                if (record.Level >= options.FirstLevel) Console.Out.WriteLine(RecordJson.Write(record));
+            });
+        }
+        catch (TimeoutException stuck)
+        {
+            // A game that stopped moving is a finding about the game, not a failure of the sweep.
+            Console.Out.WriteLine(Sweep.StuckPrefix + stuck.Message);
+        }
         return 0;
     }
 
@@ -50,11 +58,12 @@ internal static class Program
         Directory.CreateDirectory(options.OutputFolder);
         var clock = Stopwatch.StartNew();
         List<AttemptRecord> records;
+        List<string> stuck;
         using (var attempts = new StreamWriter(Path.Combine(options.OutputFolder, "attempts.jsonl")))
         {
             try
             {
-                records = Sweep.Run(options, attempts);
+                (records, stuck) = Sweep.Run(options, attempts);
             }
             catch (InvalidOperationException error)
             {
@@ -64,7 +73,9 @@ internal static class Program
         }
         var summaries = LevelSummary.Of(records, options.Policies, options.FirstLevel, options.LastLevel);
         SummaryReport.Print(summaries);
-        File.WriteAllText(Path.Combine(options.OutputFolder, "summary.md"), SummaryReport.Markdown(summaries));
+        foreach (var line in stuck) AnsiConsole.MarkupLine($"[yellow]stuck game:[/] {Markup.Escape(line)}");
+        var stuckNotes = string.Concat(stuck.Select(line => $"- stuck game: {line}\n"));
+        File.WriteAllText(Path.Combine(options.OutputFolder, "summary.md"), SummaryReport.Markdown(summaries) + stuckNotes);
         var chart = Path.Combine(options.OutputFolder, "curve.png");
         CurveChart.Write(summaries, chart);
         AnsiConsole.MarkupLine($"{records.Count} attempts in {clock.Elapsed.TotalSeconds:F1} s of wall time on {options.Workers} workers; written to [bold]{Markup.Escape(options.OutputFolder)}[/] (attempts.jsonl, summary.md, curve.png)");

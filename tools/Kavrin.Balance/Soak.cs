@@ -28,7 +28,7 @@ internal static class Soak
         var clock = Stopwatch.StartNew();
         int played = 0, won = 0, attempts = 0, lastLevel = 0;
         output.WriteLine($"soak: {options.SoakLevels} levels by {policy.Name}, seed {seed}");
-        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  analytics kept  sounds kept  hook errors  seconds");
+        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  analytics kept  sounds kept  hook errors  frames  seconds");
         Exception? thrown = null;
         try
         {
@@ -39,7 +39,7 @@ internal static class Soak
                 if (record.Level == lastLevel) return;
                 lastLevel = record.Level;
                 played++;
-                if (played % ReportEvery == 0) Report(output, played, attempts, engine, clock);
+                if (played % ReportEvery == 0) Report(output, played, attempts, campaign.Player.Frames, engine, clock);
             });
         }
         catch (Exception error) when (error is InvalidOperationException or TimeoutException or NullReferenceException)
@@ -53,7 +53,7 @@ internal static class Soak
         return errors == 0 && played >= options.SoakLevels ? 0 : 1;
     }
 
-    private static void Report(TextWriter output, int played, int attempts, EngineContext engine, Stopwatch clock)
+    private static void Report(TextWriter output, int played, int attempts, long frames, EngineContext engine, Stopwatch clock)
     {
         long heap = GC.GetTotalMemory(forceFullCollection: true) / 1024;
         var scenes = engine.Scenes;
@@ -68,7 +68,7 @@ internal static class Soak
         int analytics = EventAnalytics.Records.Count + ProgressionAnalytics.Records.Count;
         int sounds = engine.Audio is RecordingAudioDevice recording ? recording.Plays.Count : 0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{played,6}  {attempts,8}  {heap,8}  {objects,13}  {enemies,7}  {animals,7}  {effects,7}  {analytics,14}  {sounds,11}  {engine.HookErrors.Count,11}  {clock.Elapsed.TotalSeconds,7:F0}"));
+            $"{played,6}  {attempts,8}  {heap,8}  {objects,13}  {enemies,7}  {animals,7}  {effects,7}  {analytics,14}  {sounds,11}  {engine.HookErrors.Count,11}  {frames,7}  {clock.Elapsed.TotalSeconds,7:F0}"));
     }
 
     private static int CountObjects(Scene scene)

@@ -10,9 +10,14 @@ namespace Kavrin.Balance;
 /// </summary>
 internal static class Sweep
 {
-    public static List<AttemptRecord> Run(Options options, TextWriter attemptsOut)
+    /// <summary>Starts the line of a child whose game stopped moving: the rest says where.</summary>
+    public const string StuckPrefix = "STUCK ";
+
+    /// <summary>Every attempt, and a line for each campaign whose game stopped moving.</summary>
+    public static (List<AttemptRecord> Records, List<string> Stuck) Run(Options options, TextWriter attemptsOut)
     {
         var records = new List<AttemptRecord>();
+        var stuck = new List<string>();
         var failures = new List<string>();
         var campaigns = options.Policies.SelectMany(p => options.Seeds.Select(s => (Policy: p, Seed: s))).ToList();
         using var gate = new SemaphoreSlim(options.Workers);
@@ -27,7 +32,7 @@ internal static class Sweep
                     try
                     {
                         int levelsDone = 0;
-                        string? error = await PlayInChild(options, campaign.Policy, campaign.Seed, record =>
+                        string? error = await PlayInChild(options, campaign.Policy, campaign.Seed, line => { lock (records) stuck.Add(line); }, record =>
                         {
                             lock (records)
                             {
@@ -55,11 +60,11 @@ internal static class Sweep
                 Task.WhenAll(runs).GetAwaiter().GetResult();
             });
         if (failures.Count > 0) throw new InvalidOperationException("campaigns failed:\n" + string.Join('\n', failures));
-        return records;
+        return (records, stuck);
     }
 
     /// <summary>Runs one campaign in a child process; null when it ended cleanly, else what it said.</summary>
-    private static async Task<string?> PlayInChild(Options options, BotPolicy policy, int seed, Action<AttemptRecord> report)
+    private static async Task<string?> PlayInChild(Options options, BotPolicy policy, int seed, Action<string> reportStuck, Action<AttemptRecord> report)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -74,6 +79,7 @@ internal static class Sweep
         var errors = child.StandardError.ReadToEndAsync();
         while (await child.StandardOutput.ReadLineAsync().ConfigureAwait(false) is { } line)
             if (line.StartsWith('{')) report(RecordJson.Read(line));
+            else if (line.StartsWith(StuckPrefix, StringComparison.Ordinal)) reportStuck(line[StuckPrefix.Length..]);
         await child.WaitForExitAsync().ConfigureAwait(false);
         string stderr = await errors.ConfigureAwait(false);
         return child.ExitCode == 0 ? null : $"exit code {child.ExitCode}: {stderr.Trim()}";
