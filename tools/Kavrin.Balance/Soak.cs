@@ -28,7 +28,7 @@ internal static class Soak
         var clock = Stopwatch.StartNew();
         int played = 0, won = 0, attempts = 0, lastLevel = 0;
         output.WriteLine($"soak: {options.SoakLevels} levels by {policy.Name}, seed {seed}");
-        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  analytics kept  sounds kept  hook errors  frames  seconds");
+        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  analytics kept  sounds since  hook errors  frames  seconds");
         Exception? thrown = null;
         try
         {
@@ -64,9 +64,15 @@ internal static class Soak
             ? effect.animalDeathEffects.Count + effect.mergeEffects.Count + effect.lightningEffects.Count + effect.treeExplosions.Count
               + effect.treeGrows.Count + effect.dogBones.Count + effect.coinExplosions.Count
             : 0;
-        // The headless engine's recorders keep every analytics entry and every sound played, for tests to read.
+        // The engine keeps every analytics entry it was told, headless or not: that count grows with play.
         int analytics = EventAnalytics.Records.Count + ProgressionAnalytics.Records.Count;
-        int sounds = engine.Audio is RecordingAudioDevice recording ? recording.Plays.Count : 0;
+        // The sound recorder exists only headless (a window plays on a real device): emptied at each report, so the heap shows the game's own.
+        int sounds = 0;
+        if (engine.Audio is RecordingAudioDevice recording)
+        {
+            sounds = recording.Plays.Count;
+            recording.ClearRecords();
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{played,6}  {attempts,8}  {heap,8}  {objects,13}  {enemies,7}  {animals,7}  {effects,7}  {analytics,14}  {sounds,11}  {engine.HookErrors.Count,11}  {frames,7}  {clock.Elapsed.TotalSeconds,7:F0}"));
     }
