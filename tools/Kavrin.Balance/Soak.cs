@@ -25,10 +25,11 @@ internal static class Soak
         int seed = options.Seeds[0];
         var campaign = new Campaign(policy, seed, options.SoakLevels, content, failOnHookError: false, SkipAfterLosses);
         var engine = campaign.Player.Host.Engine;
+        engine.AnalyticsSink = new DiscardingAnalyticsSink();
         var clock = Stopwatch.StartNew();
         int played = 0, won = 0, attempts = 0, lastLevel = 0;
         output.WriteLine($"soak: {options.SoakLevels} levels by {policy.Name}, seed {seed}");
-        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  analytics kept  sounds since  hook errors  frames  seconds");
+        output.WriteLine("levels  attempts  heap KiB  scene objects  enemies  animals  effects  tweens  analytics kept  sounds since  hook errors  frames  seconds");
         Exception? thrown = null;
         try
         {
@@ -74,7 +75,7 @@ internal static class Soak
             recording.ClearRecords();
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{played,6}  {attempts,8}  {heap,8}  {objects,13}  {enemies,7}  {animals,7}  {effects,7}  {analytics,14}  {sounds,11}  {engine.HookErrors.Count,11}  {frames,7}  {clock.Elapsed.TotalSeconds,7:F0}"));
+            $"{played,6}  {attempts,8}  {heap,8}  {objects,13}  {enemies,7}  {animals,7}  {effects,7}  {engine.Tweens.ActiveCount,6}  {analytics,14}  {sounds,11}  {engine.HookErrors.Count,11}  {frames,7}  {clock.Elapsed.TotalSeconds,7:F0}"));
     }
 
     private static int CountObjects(Scene scene)
