@@ -19,6 +19,7 @@ internal static class CommandLine
           --scene NAME          load the scene NAME first (default Main; Showcase shows the engine)
           --mute                start with the sound off
           --fps                 show frame time and frames per second
+          --start-report        print how long each stage of the start took, up to the first frame
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
@@ -39,6 +40,7 @@ internal static class CommandLine
             if (flag is "--help" or "-h") return CommandLineResult.Help();
             if (flag is "--mute") { options = options with { Mute = true }; continue; }
             if (flag is "--fps") { options = options with { ShowFps = true }; continue; }
+            if (flag is "--start-report") { options = options with { ReportStart = true }; continue; }
             if (flag is "--validate-content") { options = options with { ValidateContentOnly = true }; continue; }
             if (!TakesValue(flag)) return CommandLineResult.Fail($"unknown option '{flag}'");
             if (i + 1 >= args.Count) return CommandLineResult.Fail($"{flag} needs a value");

@@ -36,18 +36,21 @@ internal sealed class DesktopApp
     private readonly EngineContext engine;
     private readonly GameLauncher game;
     private readonly string contentRoot;
+    private readonly StartReport startReport;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, StartReport startReport)
     {
         this.options = options;
         this.engine = engine;
         this.game = game;
         this.contentRoot = contentRoot;
+        this.startReport = startReport;
     }
 
     /// <summary>Runs until the window closes or the options say to stop; returns the process exit code.</summary>
     public static int Run(DesktopOptions options)
     {
+        var startReport = new StartReport(options.ReportStart ? Console.Out : null);
         string? contentRoot = options.ContentDirectory ?? ContentLoader.FindDefaultRoot();
         if (contentRoot is null) Log.Warning("No content folder was found beside the program; running without content");
         else if (!Directory.Exists(contentRoot))
@@ -97,7 +100,8 @@ internal sealed class DesktopApp
             return 2;
         }
 
-        return new DesktopApp(options, engine, game, contentRoot ?? "").RunWindow();
+        startReport.EndStage("content_store_log");
+        return new DesktopApp(options, engine, game, contentRoot ?? "", startReport).RunWindow();
     }
 
     private int RunWindow()
@@ -110,6 +114,7 @@ internal sealed class DesktopApp
             Log.Error("Could not open a window; is a display available?");
             return 1;
         }
+        startReport.EndStage("init_window");
         try
         {
             Raylib.SetWindowMinSize(180, 320);
@@ -124,7 +129,9 @@ internal sealed class DesktopApp
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+            startReport.EndStage("render_resources");
             game.Start(options.SceneName, options.Developer);
+            startReport.EndStage("first_scene");
             return Loop(audio, world, canvas, fps);
         }
         finally
@@ -138,6 +145,7 @@ internal sealed class DesktopApp
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
         var keys = new KeyboardKeys();
+        bool drawnOne = false;
         while (!Raylib.WindowShouldClose())
         {
             float realFrame = Raylib.GetFrameTime();
@@ -170,6 +178,8 @@ internal sealed class DesktopApp
                 && engine.Time.FrameCount >= MinFramesBeforeScreenshot;
             bool saved = screenshotDue && ScreenCapture.SavePng(options.ScreenshotPath!);
             Raylib.EndDrawing();
+            if (!drawnOne) startReport.EndStage("first_frame");
+            drawnOne = true;
 
             if (screenshotDue) return saved ? 0 : 1;
             if (options.QuitAfter is { } quitAfter && engine.Time.UnscaledTime >= quitAfter) return 0;

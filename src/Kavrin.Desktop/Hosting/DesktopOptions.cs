@@ -45,5 +45,8 @@ internal sealed record DesktopOptions
 
     public bool ShowFps { get; init; }
 
+    /// <summary>Print how long each stage of the start took, up to the first drawn frame.</summary>
+    public bool ReportStart { get; init; }
+
     public string SceneName { get; init; } = GameLauncher.DefaultScene;
 }

@@ -103,7 +103,9 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
             }
             bool hardEdged = part.Shape is PrimitiveShape.Box or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
             shaders.SetFlat(WorldSpace.ToVector(material.OutlineColor), width * worldPerWidth, hardEdged);
-            Raylib.DrawMesh(meshes.For(part.Shape, part.Size), shaders.FlatMaterial, WorldSpace.ToRay(PartMatrix(renderer, part) * world));
+            var mesh = meshes.For(part.Shape, part.Size);
+            Raylib.DrawMesh(mesh, shaders.FlatMaterial, WorldSpace.ToRay(PartMatrix(renderer, part) * world));
+            DrawStats.Mesh(mesh.TriangleCount);
         }
         if (culling) Rlgl.SetCullFace(CullBackFaces);
     }
@@ -118,6 +120,7 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
         var local = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(centre.X, 0.005f, centre.Z);
         shaders.SetFlat(ShadowColor, 0f);
         Raylib.DrawMesh(meshes.Disc, shaders.FlatMaterial, WorldSpace.ToRay(local * world));
+        DrawStats.Mesh(meshes.Disc.TriangleCount);
     }
 
     private static bool IsSeeThrough(ModelPart part, Material material) =>
@@ -132,7 +135,9 @@ internal sealed class ModelPainter(MeshCache meshes, WorldShaders shaders)
         var emission = material.TotalEmission;
         var wind = new Vector3(material.WindSpeed, material.WindFrequency, world.M42);
         shaders.SetSurface(WorldSpace.ToVector(surface), new Vector3(emission.R, emission.G, emission.B), wind);
-        Raylib.DrawMesh(meshes.For(part.Shape, part.Size), shaders.LitMaterial, WorldSpace.ToRay(PartMatrix(renderer, part) * world));
+        var mesh = meshes.For(part.Shape, part.Size);
+        Raylib.DrawMesh(mesh, shaders.LitMaterial, WorldSpace.ToRay(PartMatrix(renderer, part) * world));
+        DrawStats.Mesh(mesh.TriangleCount);
     }
 
     private static Matrix4x4 PartMatrix(MeshRenderer renderer, ModelPart part) =>

@@ -54,6 +54,7 @@ internal sealed class WorldRenderer : IDisposable
         particles.Draw(world.ParticleSystems, camera, right, WorldSpace.ToRay(camera.Up));
         TrailStrips.Draw(world.Trails, camera);
         Rlgl.DrawRenderBatchActive();
+        DrawStats.Flush();
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
