@@ -26,9 +26,9 @@ internal static class WindowBattleBenchmark
 
     public static int Run(TextWriter output, IReadOnlyList<string> args)
     {
-        if (!TryParse(args, out int msaa, out bool bare))
+        if (!TryParse(args, out int msaa, out bool bare, out string? screenshot))
         {
-            Console.Error.WriteLine("usage: Kavrin.Bench window-battle [--msaa 0|4]");
+            Console.Error.WriteLine("usage: Kavrin.Bench window-battle [--msaa 0|4] [--screenshot FILE.png]");
             return 2;
         }
         if (VirtualDisplay.Needed()) return VirtualDisplay.RunSelf("window-battle", ["window-battle", .. args]);
@@ -45,6 +45,7 @@ internal static class WindowBattleBenchmark
         {
             Raylib.SetTargetFPS(0);
             if (bare) return MeasureBare(output);
+            if (screenshot is not null) return Screenshot(screenshot);
             return Measure(output, msaa, args);
         }
         finally
@@ -53,13 +54,15 @@ internal static class WindowBattleBenchmark
         }
     }
 
-    private static bool TryParse(IReadOnlyList<string> args, out int msaa, out bool bare)
+    private static bool TryParse(IReadOnlyList<string> args, out int msaa, out bool bare, out string? screenshot)
     {
         msaa = 4;
         bare = false;
+        screenshot = null;
         for (int i = 0; i < args.Count; i++)
         {
             if (args[i] == BareFlag) bare = true;
+            else if (args[i] == "--screenshot" && i + 1 < args.Count) screenshot = args[++i];
             else if (args[i] == "--msaa" && i + 1 < args.Count && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out msaa) && msaa is 0 or 4) continue;
             else return false;
         }
@@ -114,6 +117,17 @@ internal static class WindowBattleBenchmark
         return 0;
     }
 
+    /// <summary>A picture of the frame the measurement would start on, to compare how a change draws the level.</summary>
+    private static int Screenshot(string file)
+    {
+        var host = BusyBattle.Start(Width, Height);
+        using var resources = new RenderResources(ContentLoader.FindDefaultRoot()!);
+        using var world = new WorldRenderer(resources);
+        using var canvas = new CanvasRenderer(resources);
+        for (int i = 0; i < WarmUpFrames; i++) Frame(host, world, canvas, out _, out _, out _, file: i == WarmUpFrames - 1 ? file : null);
+        return File.Exists(file) ? 0 : 1;
+    }
+
     /// <summary>The same level in the same window, cleared and presented only.</summary>
     private static int MeasureBare(TextWriter output)
     {
@@ -154,7 +168,7 @@ internal static class WindowBattleBenchmark
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
-    private static void Frame(HeadlessHost host, WorldRenderer world, CanvasRenderer canvas, out double worldMs, out double canvasMs, out double presentMs)
+    private static void Frame(HeadlessHost host, WorldRenderer world, CanvasRenderer canvas, out double worldMs, out double canvasMs, out double presentMs, string? file = null)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
@@ -168,6 +182,7 @@ internal static class WindowBattleBenchmark
         canvas.Draw(engine, width, height);
         world.DrawOverInterface(engine, width, height);
         long afterCanvas = Stopwatch.GetTimestamp();
+        if (file is not null) ScreenCapture.SavePng(file);
         Raylib.EndDrawing();
         long end = Stopwatch.GetTimestamp();
         worldMs = Stopwatch.GetElapsedTime(start, afterWorld).TotalMilliseconds;

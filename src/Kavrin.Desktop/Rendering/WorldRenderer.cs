@@ -9,12 +9,14 @@ namespace Kavrin.Desktop.Rendering;
 /// <summary>
 /// Draws the active camera's view of the 3D scene: opaque models, their outlines and ground
 /// shadows, then see-through models by render queue and back to front, then particles, then
-/// trails. Meshes are cached per primitive; a frame only sets transforms and colours and
-/// allocates nothing once its lists have grown.
+/// trails. Each model is one merged mesh drawn in one call per pass, its shadow a disc in one
+/// shared batch; a frame only sets transforms and colours and allocates nothing once its
+/// lists have grown.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly MeshCache meshes = new();
+    private readonly ModelMeshes meshes = new();
+    private readonly ShadowBatch shadows = new();
     private readonly WorldShaders shaders = new();
     private readonly ParticleBatch particles = new();
     private readonly ModelPainter painter;
@@ -44,7 +46,7 @@ internal sealed class WorldRenderer : IDisposable
         var world = RenderWorld.Of(engine);
         Raylib.BeginMode3D(camera.ToRay());
         Rlgl.SetMatrixProjection(camera.Projection);
-        painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
+        painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, height, (float)engine.Time.Time);
 
         DrawOpaque(world.Renderers, camera);
         DrawSorted();
@@ -78,7 +80,7 @@ internal sealed class WorldRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             Raylib.BeginMode3D(camera.ToRay());
             Rlgl.SetMatrixProjection(camera.Projection);
-            painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
+            painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, height, (float)engine.Time.Time);
             DrawOpaque(RenderWorld.Of(engine).Renderers, camera);
             DrawSorted();
             Raylib.EndMode3D();
@@ -121,13 +123,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         // Shadows after every opaque surface, so the ground they lie on is already there.
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.Shadows && IsDrawn(renderer, camera)) painter.DrawShadow(renderer, renderer.Transform.WorldMatrix);
-        }
-        Rlgl.EnableDepthMask();
+        shadows.Draw(renderers, camera);
     }
 
     private void DrawSorted()
@@ -144,7 +140,7 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private static bool IsDrawn(MeshRenderer renderer, in WorldCamera camera) =>
+    public static bool IsDrawn(MeshRenderer renderer, in WorldCamera camera) =>
         renderer.Visible && renderer.Model is not null && camera.Sees(renderer.Layer);
 
     /// <summary>One see-through slot of one renderer, waiting for the sorted pass.</summary>
