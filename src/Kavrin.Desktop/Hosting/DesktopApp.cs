@@ -37,9 +37,11 @@ internal sealed class DesktopApp
     private readonly GameLauncher game;
     private readonly string contentRoot;
     private readonly StartReport startReport;
+    private readonly int multisampling;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, StartReport startReport)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, StartReport startReport, int multisampling)
     {
+        this.multisampling = multisampling;
         this.options = options;
         this.engine = engine;
         this.game = game;
@@ -101,13 +103,16 @@ internal sealed class DesktopApp
         }
 
         startReport.EndStage("content_store_log");
-        return new DesktopApp(options, engine, game, contentRoot ?? "", startReport).RunWindow();
+        int multisampling = Multisampling.Choose(options.Msaa, store);
+        return new DesktopApp(options, engine, game, contentRoot ?? "", startReport, multisampling).RunWindow();
     }
 
     private int RunWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (multisampling == 4) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
