@@ -47,7 +47,7 @@ internal sealed class ModelMeshes : IDisposable
         return LevelPixelsPerUnit.Length - 1;
     }
 
-    private static unsafe RayMesh Upload(ModelGeometry geometry)
+    private static RayMesh Upload(ModelGeometry geometry)
     {
         int count = geometry.Positions.Count;
         var mesh = new RayMesh(count, geometry.Indices.Count / 3);
@@ -73,24 +73,6 @@ internal sealed class ModelMeshes : IDisposable
         }
         for (int i = 0; i < geometry.Indices.Count; i++) indices[i] = geometry.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
-        FreeCopies(ref mesh);
         return mesh;
-    }
-
-    /// <summary>Frees the copy of the vertices kept in memory once the GPU has them; unloading then frees the GPU's buffers only.</summary>
-    private static unsafe void FreeCopies(ref RayMesh mesh)
-    {
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.TexCoords);
-        Raylib.MemFree(mesh.Tangents);
-        Raylib.MemFree(mesh.Indices);
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.Colors = null;
-        mesh.TexCoords = null;
-        mesh.Tangents = null;
-        mesh.Indices = null;
     }
 }
