@@ -17,15 +17,22 @@ internal sealed class ModelMeshes : IDisposable
 
     private readonly Dictionary<ModelData, RayMesh?[]> meshes = new();
 
-    /// <summary>The mesh of <paramref name="model"/> for a draw of <paramref name="pixelsPerUnit"/> pixels per model unit.</summary>
-    public RayMesh For(ModelData model, float pixelsPerUnit)
+    /// <summary>The tessellation level for a draw of <paramref name="pixelsPerUnit"/> pixels per model unit.</summary>
+    public static int LevelOf(float pixelsPerUnit)
+    {
+        for (int i = 0; i < LevelPixelsPerUnit.Length - 1; i++)
+            if (pixelsPerUnit <= LevelPixelsPerUnit[i]) return i;
+        return LevelPixelsPerUnit.Length - 1;
+    }
+
+    /// <summary>The mesh of <paramref name="model"/> at tessellation <paramref name="level"/>.</summary>
+    public RayMesh For(ModelData model, int level)
     {
         if (!meshes.TryGetValue(model, out var levels))
         {
             levels = new RayMesh?[LevelPixelsPerUnit.Length];
             meshes.Add(model, levels);
         }
-        int level = LevelOf(pixelsPerUnit);
         if (levels[level] is { } mesh) return mesh;
         mesh = Upload(ModelGeometry.Build(model, LevelPixelsPerUnit[level]));
         levels[level] = mesh;
@@ -38,13 +45,6 @@ internal sealed class ModelMeshes : IDisposable
             foreach (var mesh in levels)
                 if (mesh is { } uploaded) Raylib.UnloadMesh(uploaded);
         meshes.Clear();
-    }
-
-    private static int LevelOf(float pixelsPerUnit)
-    {
-        for (int i = 0; i < LevelPixelsPerUnit.Length - 1; i++)
-            if (pixelsPerUnit <= LevelPixelsPerUnit[i]) return i;
-        return LevelPixelsPerUnit.Length - 1;
     }
 
     private static RayMesh Upload(ModelGeometry geometry)

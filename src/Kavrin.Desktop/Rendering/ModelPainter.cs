@@ -8,8 +8,9 @@ namespace Kavrin.Desktop.Rendering;
 
 /// <summary>
 /// Draws one mesh renderer's model in one call per pass: its merged mesh, posed by the
-/// renderer's bones and coloured by its slots' materials. Outlines are the same mesh drawn
-/// again with front faces culled, pushed out along each vertex's outline direction.
+/// renderer's bones and coloured by its slots' materials, or many copies of a model at once
+/// (<see cref="DrawBatch"/>). Outlines are the same mesh drawn again with front faces culled,
+/// pushed out along each vertex's outline direction.
 /// </summary>
 internal sealed class ModelPainter(ModelMeshes meshes, WorldShaders shaders)
 {
@@ -117,19 +118,78 @@ internal sealed class ModelPainter(ModelMeshes meshes, WorldShaders shaders)
             any |= width > 0f;
         }
         if (!any) return;
-        var mesh = MeshFor(renderer, world);
+        var mesh = meshes.For(renderer.Model!, LevelFor(world));
         int boneRows = PoseBones(renderer);
-        shaders.SetOutline(bones.AsSpan(0, boneRows), modes.AsSpan(0, slots), colors.AsSpan(0, slots), pushes.AsSpan(0, slots));
+        shaders.SetOutline(false, bones.AsSpan(0, boneRows), modes.AsSpan(0, slots), colors.AsSpan(0, slots), pushes.AsSpan(0, slots));
         Rlgl.SetCullFace(CullFrontFaces); // only the pushed-out back shell shows
-        Raylib.DrawMesh(mesh, shaders.OutlineMaterial, WorldSpace.ToRay(world));
+        Raylib.DrawMesh(mesh, shaders.OutlineMaterial(false), WorldSpace.ToRay(world));
         Rlgl.SetCullFace(CullBackFaces);
         DrawStats.Mesh(mesh.TriangleCount);
+    }
+
+    /// <summary>
+    /// Draws every copy in <paramref name="batch"/>: their opaque parts and outlines, one call
+    /// each; a batch of one is drawn as a single renderer.
+    /// </summary>
+    public void DrawBatch(InstanceBatches.Batch batch)
+    {
+        var look = batch.Look;
+        if (batch.Count == 1)
+        {
+            var world = batch.World(0);
+            DrawParts(look, world, seeThrough: false);
+            DrawOutline(look, world);
+            return;
+        }
+        var mesh = meshes.For(look.Model!, batch.Level);
+        int slots = look.SlotCount;
+        int boneRows = PoseBones(look);
+        bool anyPart = false, anyOutline = false;
+        for (int s = 0; s < slots; s++)
+        {
+            var mode = OpaqueMode(look.GetMaterial(s));
+            modes[s] = (float)mode;
+            anyPart |= mode != SlotMode.None;
+        }
+        if (anyPart)
+        {
+            SetSlotColors(look);
+            shaders.SetLit(true, bones.AsSpan(0, boneRows), modes.AsSpan(0, slots), colors.AsSpan(0, slots), emissions.AsSpan(0, slots), winds.AsSpan(0, slots), 0f);
+            Raylib.DrawMeshInstanced(mesh, shaders.LitMaterial(true), batch.Transforms, batch.Count);
+            DrawStats.Mesh(mesh.TriangleCount, batch.Count);
+        }
+        for (int s = 0; s < slots; s++)
+        {
+            var material = look.GetMaterial(s);
+            float width = material.Albedo.A < 1f ? 0f : MathF.Min(material.OutlineWidth, MaxOutlineWidth);
+            // Per unit of distance: the shader scales it by each copy's distance from the eye.
+            pushes[s] = width * ViewFractionPerWidth * viewHeightPerDistance;
+            colors[s] = WorldSpace.ToVector(material.OutlineColor);
+            modes[s] = (float)(material.UsePartColors ? SlotMode.OpaqueParts : SlotMode.All);
+            anyOutline |= width > 0f;
+        }
+        if (!anyOutline) return;
+        shaders.SetOutline(true, bones.AsSpan(0, boneRows), modes.AsSpan(0, slots), colors.AsSpan(0, slots), pushes.AsSpan(0, slots));
+        Rlgl.SetCullFace(CullFrontFaces);
+        Raylib.DrawMeshInstanced(mesh, shaders.OutlineMaterial(true), batch.Transforms, batch.Count);
+        Rlgl.SetCullFace(CullBackFaces);
+        DrawStats.Mesh(mesh.TriangleCount, batch.Count);
     }
 
     private void DrawLit(MeshRenderer renderer, in Matrix4x4 world)
     {
         int slots = renderer.SlotCount;
-        for (int s = 0; s < slots; s++)
+        SetSlotColors(renderer);
+        var mesh = meshes.For(renderer.Model!, LevelFor(world));
+        int boneRows = PoseBones(renderer);
+        shaders.SetLit(false, bones.AsSpan(0, boneRows), modes.AsSpan(0, slots), colors.AsSpan(0, slots), emissions.AsSpan(0, slots), winds.AsSpan(0, slots), world.M42);
+        Raylib.DrawMesh(mesh, shaders.LitMaterial(false), WorldSpace.ToRay(world));
+        DrawStats.Mesh(mesh.TriangleCount);
+    }
+
+    private void SetSlotColors(MeshRenderer renderer)
+    {
+        for (int s = 0; s < renderer.SlotCount; s++)
         {
             var material = renderer.GetMaterial(s);
             var emission = material.TotalEmission;
@@ -137,11 +197,6 @@ internal sealed class ModelPainter(ModelMeshes meshes, WorldShaders shaders)
             emissions[s] = new Vector4(emission.R, emission.G, emission.B, material.UsePartColors ? 1f : 0f);
             winds[s] = new Vector2(material.WindSpeed, material.WindFrequency);
         }
-        var mesh = MeshFor(renderer, world);
-        int boneRows = PoseBones(renderer);
-        shaders.SetLit(bones.AsSpan(0, boneRows), modes.AsSpan(0, slots), colors.AsSpan(0, slots), emissions.AsSpan(0, slots), winds.AsSpan(0, slots), world.M42);
-        Raylib.DrawMesh(mesh, shaders.LitMaterial, WorldSpace.ToRay(world));
-        DrawStats.Mesh(mesh.TriangleCount);
     }
 
     /// <summary>Writes the renderer's pose into the bone rows; returns how many rows the model uses.</summary>
@@ -152,13 +207,13 @@ internal sealed class ModelPainter(ModelMeshes meshes, WorldShaders shaders)
         return 3 * (count + 1);
     }
 
-    /// <summary>The model's mesh sliced for how large the renderer shows on screen.</summary>
-    private Raylib_cs.Mesh MeshFor(MeshRenderer renderer, in Matrix4x4 world)
+    /// <summary>The tessellation level for a model placed at <paramref name="world"/>, by how large it shows on screen.</summary>
+    public int LevelFor(in Matrix4x4 world)
     {
         float scale = MathF.Sqrt(MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
             MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
         float distance = MathF.Max(Vector3.Distance(eye, world.Translation), 1e-3f);
         float pixelsPerUnit = viewportHeight * scale / (distance * viewHeightPerDistance);
-        return meshes.For(renderer.Model!, pixelsPerUnit);
+        return ModelMeshes.LevelOf(pixelsPerUnit);
     }
 }

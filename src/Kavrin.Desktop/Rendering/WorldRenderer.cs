@@ -17,6 +17,7 @@ internal sealed class WorldRenderer : IDisposable
 {
     private readonly ModelMeshes meshes = new();
     private readonly ShadowBatch shadows = new();
+    private readonly InstanceBatches batches = new();
     private readonly WorldShaders shaders = new();
     private readonly ParticleBatch particles = new();
     private readonly ModelPainter painter;
@@ -110,17 +111,25 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldCamera camera)
     {
         sorted.Clear();
+        batches.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!IsDrawn(renderer, camera)) continue;
             var world = renderer.Transform.WorldMatrix;
-            painter.DrawParts(renderer, world, seeThrough: false);
-            painter.DrawOutline(renderer, world);
+            // Models without bones are drawn together with their look-alikes after the loop.
+            if (renderer.Pose is null) batches.Add(renderer, painter.LevelFor(world), world);
+            else
+            {
+                painter.DrawParts(renderer, world, seeThrough: false);
+                painter.DrawOutline(renderer, world);
+            }
             float distance = Vector3.DistanceSquared(world.Translation, camera.Position);
             for (int slot = 0; slot < renderer.SlotCount; slot++)
                 if (ModelPainter.HasSeeThroughParts(renderer, slot)) sorted.Add(new SortedSlot(renderer, slot, renderer.GetMaterial(slot).RenderQueue, distance));
         }
+
+        for (int i = 0; i < batches.Count; i++) painter.DrawBatch(batches[i]);
 
         // Shadows after every opaque surface, so the ground they lie on is already there.
         shadows.Draw(renderers, camera);
