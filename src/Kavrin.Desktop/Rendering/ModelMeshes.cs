@@ -13,7 +13,7 @@ namespace Kavrin.Desktop.Rendering;
 internal sealed class ModelMeshes : IDisposable
 {
     /// <summary>The finest size on screen, in pixels per model unit, each level is sliced for; above the last it is the last.</summary>
-    private static readonly float[] LevelPixelsPerUnit = [48f, 128f, 320f, 800f];
+    private static readonly float[] LevelPixelsPerUnit = [32f, 64f, 128f, 256f, 512f, 1024f];
 
     private readonly Dictionary<ModelData, RayMesh?[]> meshes = new();
 
