@@ -51,5 +51,8 @@ internal sealed record DesktopOptions
     /// <summary>Print how long each stage of the start took, up to the first drawn frame.</summary>
     public bool ReportStart { get; init; }
 
+    /// <summary>A run that ends by itself (a screenshot, a time limit) has nobody to close a message window.</summary>
+    public bool Unattended => ScreenshotPath is not null || QuitAfter is not null;
+
     public string SceneName { get; init; } = GameLauncher.DefaultScene;
 }
