@@ -75,7 +75,8 @@ internal sealed class DesktopApp
             }
             return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
-        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(contentRoot)) return 1;
+        var content = contentRoot is null ? null : new ContentLoader(contentRoot);
+        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(content)) return 1;
 
         DataFolder dataFolder;
         try
@@ -98,7 +99,7 @@ internal sealed class DesktopApp
         using var logFile = Log.AddFileSink(dataFolder.LogPath);
         try
         {
-            return RunGame(options, dataFolder, contentRoot, startReport);
+            return RunGame(options, dataFolder, content, startReport);
         }
         catch (Exception error)
         {
@@ -109,7 +110,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private static int RunGame(DesktopOptions options, DataFolder dataFolder, string? contentRoot, StartReport startReport)
+    private static int RunGame(DesktopOptions options, DataFolder dataFolder, ContentLoader? content, StartReport startReport)
     {
         Log.Info($"Player data in {dataFolder.Path}");
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
@@ -121,7 +122,7 @@ internal sealed class DesktopApp
         var engine = new EngineContext(seed, store) { AnalyticsSink = analytics };
         engine.AdSimulation.Mode = options.Ads;
         engine.AdSimulation.Seed = seed;
-        if (contentRoot is not null) engine.Content = new ContentLoader(contentRoot);
+        if (content is not null) engine.Content = content;
 
         var game = new GameLauncher(engine);
         engine.Scenes.Register(new ShowcaseScene());
@@ -133,7 +134,7 @@ internal sealed class DesktopApp
 
         startReport.EndStage("content_store_log");
         int multisampling = Multisampling.Choose(options.Msaa, store);
-        return new DesktopApp(options, engine, game, contentRoot ?? "", saveNotice, startReport, multisampling).RunWindow();
+        return new DesktopApp(options, engine, game, content?.Root ?? "", saveNotice, startReport, multisampling).RunWindow();
     }
 
     private int RunWindow()
