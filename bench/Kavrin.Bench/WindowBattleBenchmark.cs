@@ -13,7 +13,7 @@ namespace Kavrin.Bench;
 /// and no frame cap: per frame the world draw, the canvas draw and EndDrawing (where the
 /// driver finishes and presents), the draw calls and triangles, and the process's resident
 /// memory at the end, beside that of a bare loop that plays the same level in the same window
-/// and draws nothing but the clear colour. The engine steps a fixed 1/60 s per frame, so every
+/// and draws a plain cube for each model. The engine steps a fixed 1/60 s per frame, so every
 /// run draws the same frames. Without a display it runs itself again under xvfb-run.
 /// </summary>
 internal static class WindowBattleBenchmark
@@ -128,7 +128,11 @@ internal static class WindowBattleBenchmark
         return File.Exists(file) ? 0 : 1;
     }
 
-    /// <summary>The same level in the same window, cleared and presented only.</summary>
+    /// <summary>
+    /// The same level in the same window drawn as plainly as the library allows: a cube for each
+    /// model and a line of text, so the driver is loaded and compiles as for any drawing, but
+    /// none of the game's renderer is.
+    /// </summary>
     private static int MeasureBare(TextWriter output)
     {
         var host = BusyBattle.Start(Width, Height);
@@ -138,10 +142,23 @@ internal static class WindowBattleBenchmark
             host.Step();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            DrawStandIns(host.Engine);
             Raylib.EndDrawing();
         }
         BenchReport.Print(output, "window_battle_rss", ResidentMiB(), "F0", "MiB");
         return 0;
+    }
+
+    private static void DrawStandIns(EngineContext engine)
+    {
+        if (engine.Cameras.Main is not { } main) return;
+        var camera = WorldCamera.From(main);
+        Raylib.BeginMode3D(camera.ToRay());
+        var renderers = Kavrin.Engine.Rendering.RenderWorld.Of(engine).Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            Raylib.DrawCube(WorldSpace.ToRay(renderers[i].Transform.Position), 0.5f, 0.5f, 0.5f, Raylib_cs.Color.Brown);
+        Raylib.EndMode3D();
+        Raylib.DrawText("LEVEL 1", 200, 20, 40, Raylib_cs.Color.White);
     }
 
     /// <summary>Runs the bare loop in a process of its own on this display; 0 when it could not.</summary>
