@@ -1,7 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
-using Treloon.Ads;
 
 namespace Kavrin.Application;
 
@@ -22,6 +21,5 @@ public static class ProcessState
         MasterLevelManager.isVisitZoo = false;
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
-        Advertisements.ResetProcessState();
     }
 }

@@ -167,7 +167,10 @@ internal sealed class DesktopApp
             startReport.EndStage("render_resources");
             game.Start(options.SceneName, options.Developer);
             startReport.EndStage("first_scene");
-            return Loop(audio, resources, world, canvas, fps);
+            int exitCode = Loop(audio, resources, world, canvas, fps);
+            // The window closes like an app the phone sends away: what is saved on pause is saved now.
+            engine.Background.Quit();
+            return exitCode;
         }
         finally
         {
