@@ -21,7 +21,7 @@ internal sealed class RenderResources : IDisposable
 
     private readonly Font?[] fonts = new Font?[FontSizes.Length];
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<SpriteCanvas>> paintings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(int Size, byte[] Rgba)>> paintings = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissingSprites = new(StringComparer.Ordinal);
     private readonly string fontFile;
     private byte[] fontData = [];
@@ -31,7 +31,12 @@ internal sealed class RenderResources : IDisposable
     {
         ContentRoot = contentRoot;
         // Painting is plain arithmetic and may run in parallel; uploads must stay on this thread.
-        foreach (var name in SpritePainter.Names) paintings.Add(name, Task.Run(() => SpritePainter.Paint(name)!));
+        foreach (var name in SpritePainter.Names)
+            paintings.Add(name, Task.Run(() =>
+            {
+                var canvas = SpritePainter.Paint(name)!;
+                return (canvas.Size, canvas.ToRgba());
+            }));
         fontFile = Path.Combine(contentRoot, FontPath);
         HasShippedFont = OpenFont();
     }
@@ -77,7 +82,11 @@ internal sealed class RenderResources : IDisposable
     public Texture2D GetSprite(string name)
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
-        if (paintings.TryGetValue(name, out var painting)) return Upload(name, painting.GetAwaiter().GetResult());
+        if (paintings.TryGetValue(name, out var painting))
+        {
+            var (size, rgba) = painting.GetAwaiter().GetResult();
+            return Upload(name, size, rgba);
+        }
         if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
             return Icons.GetIcon(name.AsSpan(IconRenderer.SpritePrefix.Length));
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");
@@ -152,13 +161,12 @@ internal sealed class RenderResources : IDisposable
         return codepoints.ToArray();
     }
 
-    private unsafe Texture2D Upload(string name, SpriteCanvas canvas)
+    private unsafe Texture2D Upload(string name, int size, byte[] rgba)
     {
-        var rgba = canvas.ToRgba();
         Texture2D texture;
         fixed (byte* data = rgba)
         {
-            var image = new Image { Data = data, Width = canvas.Size, Height = canvas.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
