@@ -7,6 +7,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Rendering;
 using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace Kavrin.Game.Tests.Battle;
@@ -95,9 +96,9 @@ public class BattleFramingTests(ITestOutputHelper output)
     {
         var battle = Framed();
         var panel = UIManager.instance.spawnPanel!;
-        float buttonsTop = panel.spawnButtons.Min(b => ScreenRect(b.GetComponent<RectTransform>()!).Top);
-        float countersBottom = ScreenRect(panel.swapText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!).Bottom;
-        var hint = ScreenRect(battle.States.pressToSelect!.GetComponent<RectTransform>()!);
+        float buttonsTop = panel.spawnButtons.Min(b => ScreenArea.Of(b.GetComponent<RectTransform>()!).Top);
+        float countersBottom = ScreenArea.Of(panel.swapText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!).Bottom;
+        var hint = ScreenArea.Of(battle.States.pressToSelect!.GetComponent<RectTransform>()!);
 
         foreach (var slot in battle.Slots)
         {
@@ -196,16 +197,6 @@ public class BattleFramingTests(ITestOutputHelper output)
         return label.GetComponent<UIText>()!.FontSize * pixelsPerUnit;
     }
 
-    private static ScreenArea ScreenRect(RectTransform rect)
-    {
-        var canvas = rect.Canvas!;
-        var r = rect.Rect;
-        var matrix = rect.LocalToCanvasMatrix;
-        var a = canvas.CanvasToScreenPoint(Vector2.Transform(r.Min, matrix));
-        var b = canvas.CanvasToScreenPoint(Vector2.Transform(r.Max, matrix));
-        return new ScreenArea(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-    }
-
     private static Vector3[] Corners(Kavrin.Engine.Physics.BoxCollider box)
     {
         var world = box.Transform.WorldMatrix;
@@ -218,12 +209,5 @@ public class BattleFramingTests(ITestOutputHelper output)
             Vector3.Transform(new Vector3(box.Center.X - half.X, top, box.Center.Z + half.Z), world),
             Vector3.Transform(new Vector3(box.Center.X + half.X, top, box.Center.Z + half.Z), world),
         ];
-    }
-
-    private readonly record struct ScreenArea(float Left, float Top, float Right, float Bottom)
-    {
-        public float Height => Bottom - Top;
-
-        public bool Overlaps(ScreenArea other) => Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
     }
 }
