@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kavrin.Engine.UI;
 
 namespace Kavrin.Game.Tests.Fixtures;
@@ -13,12 +12,9 @@ internal readonly record struct ScreenArea(float Left, float Top, float Right, f
     /// <summary>Where <paramref name="rect"/> lies in the window as laid out now.</summary>
     public static ScreenArea Of(RectTransform rect)
     {
-        var canvas = rect.Canvas ?? throw new InvalidOperationException($"'{rect.SceneObject.Name}' is on no canvas");
-        var r = rect.Rect;
-        var matrix = rect.LocalToCanvasMatrix;
-        var a = canvas.CanvasToScreenPoint(Vector2.Transform(r.Min, matrix));
-        var b = canvas.CanvasToScreenPoint(Vector2.Transform(r.Max, matrix));
-        return new ScreenArea(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        Assert.NotNull(rect.Canvas);
+        var r = rect.GetScreenRect();
+        return new ScreenArea(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
     }
 
     public override string ToString() => FormattableString.Invariant($"({Left:0}, {Top:0})-({Right:0}, {Bottom:0})");
