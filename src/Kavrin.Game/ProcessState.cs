@@ -1,7 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
-using Treloon.Ads;
 
 namespace Kavrin.Application;
 
@@ -15,12 +14,12 @@ public static class ProcessState
     {
         Events.RemoveAllListeners();
         DataManager.ResetProcessState();
+        StoredIndex.ResetProcessState();
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
         MasterLevelManager.ResetProgress();
         MasterLevelManager.isVisitZoo = false;
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
-        Advertisements.ResetProcessState();
     }
 }

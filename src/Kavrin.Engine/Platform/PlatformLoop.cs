@@ -7,9 +7,10 @@ namespace Kavrin.Engine.Platform;
 /// simulated work on unscaled time (an advert keeps playing while the game is paused), then
 /// delivers the callbacks they queued, in order. SDK callbacks therefore reach game code only
 /// from here, never from inside the call that caused them and never from another thread.
-/// It lives on a kept object, so scene loads do not drop pending callbacks.
+/// It lives on a kept object, so scene loads do not drop pending callbacks, and it runs while
+/// the application is in the background, as the SDKs go on working under their adverts.
 /// </summary>
-public sealed class PlatformLoop : Behaviour
+public sealed class PlatformLoop : Behaviour, IServesBackground
 {
     public const string ObjectName = "PlatformServices";
 
@@ -42,7 +43,7 @@ public sealed class PlatformLoop : Behaviour
 
     protected internal override void Update()
     {
-        float delta = Time.unscaledDeltaTime;
+        float delta = Context.Time.UnscaledDeltaTime;
         for (int i = 0; i < services.Count; i++) services[i].Tick(delta);
         Deliver();
     }
@@ -60,7 +61,7 @@ public sealed class PlatformLoop : Behaviour
             catch (Exception error)
             {
                 // One faulty handler must not swallow the callbacks behind it.
-                EngineContext.Current.HookErrors.Add(error);
+                Context.HookErrors.Add(error);
                 Log.Error($"SDK callback: {error}");
             }
         }

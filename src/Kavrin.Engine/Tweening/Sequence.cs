@@ -79,8 +79,11 @@ public sealed class Sequence : Tween
 
     public new Sequence SetTarget(object target) => (Sequence)base.SetTarget(target);
 
-    /// <inheritdoc cref="Tween.SetUpdate"/>
+    /// <inheritdoc cref="Tween.SetUpdate(bool)"/>
     public new Sequence SetUpdate(bool unscaled) => (Sequence)base.SetUpdate(unscaled);
+
+    /// <inheritdoc cref="Tween.SetUpdate(bool, bool)"/>
+    public new Sequence SetUpdate(bool unscaled, bool inBackground) => (Sequence)base.SetUpdate(unscaled, inBackground);
 
     /// <inheritdoc cref="Tween.SetDelay"/>
     public new Sequence SetDelay(float seconds) => (Sequence)base.SetDelay(seconds);
@@ -153,6 +156,7 @@ public sealed class Sequence : Tween
         for (Tween? holder = this; holder is not null; holder = holder.Owner)
             if (ReferenceEquals(holder, tween)) throw new ArgumentException("a sequence cannot contain itself", nameof(tween));
         if (tween.Owner is not null) throw new InvalidOperationException("the tween is already inside a sequence");
+        if (tween.Engine != Engine) throw new ArgumentException("the tween was made on another engine than the sequence", nameof(tween));
         if (!tween.IsActive) throw new InvalidOperationException("the tween has been killed");
         if (tween.HasAdvanced) throw new InvalidOperationException("the tween is already playing on its own");
         if (tween.Loops < 0) throw new InvalidOperationException("a tween inside a sequence cannot loop for ever");

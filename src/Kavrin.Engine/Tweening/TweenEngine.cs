@@ -7,8 +7,9 @@ namespace Kavrin.Engine.Tweening;
 /// A tween plays from the tick of the frame after the one it was created in. Kills during the
 /// tick only mark a tween dead; the dead are released after the loop, so a callback may kill or
 /// create tweens freely. A callback that throws is logged and the frame goes on.
+/// A scene object's code makes its tweens here, on its own engine (<c>SceneObject.Context.Tweens</c>).
 /// </summary>
-public sealed class TweenEngine
+public sealed partial class TweenEngine
 {
     private readonly EngineContext context;
     private readonly List<Tween> tweens = new();
@@ -53,8 +54,11 @@ public sealed class TweenEngine
         return tween;
     }
 
-    /// <summary>Advances every playing tween by its clock's share of this frame, then releases the dead.</summary>
-    internal void Tick(float scaledDelta, float unscaledDelta)
+    /// <summary>
+    /// Advances every playing tween by its clock's share of this frame, then releases the dead.
+    /// In the background only those that run there advance.
+    /// </summary>
+    internal void Tick(float scaledDelta, float unscaledDelta, bool inBackground)
     {
         int frame = context.Time.FrameCount;
         // Tweens created by callbacks during this loop wait for the next frame.
@@ -63,6 +67,7 @@ public sealed class TweenEngine
         {
             var tween = tweens[i];
             if (!IsLiveTopLevel(tween) || !tween.IsPlaying || tween.StartFrame > frame) continue;
+            if (inBackground && !tween.RunsInBackground) continue;
             float delta = tween.IsUnscaled ? unscaledDelta : scaledDelta;
             if (delta > 0f) tween.Advance(delta);
         }

@@ -79,7 +79,7 @@ public partial class MasterLevelManager
     {
         if (isProgressLoaded) return;
         isProgressLoaded = true;
-        currentLevel = StorageManager.GetInt(LevelKey, 0);
+        currentLevel = StoredIndex.Read(LevelKey, 0, 0, StoredIndex.MaxLevel);
         currentTankPrice = StoredLong.Read(TankPriceKey);
         currentAnimalPrice = StoredLong.Read(AnimalPriceKey);
     }
