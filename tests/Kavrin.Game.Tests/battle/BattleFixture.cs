@@ -100,25 +100,8 @@ internal sealed class BattleFixture
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>
-    /// Presses on <paramref name="animal"/>, drags it until it stands at <paramref name="to"/> and
-    /// lets go, as a player would: the press lands on its upper body, which the animal in the row
-    /// in front never hides, and the animal keeps that grip on the drag plane as it follows.
-    /// </summary>
-    public void Drag(Animal animal, Vector3 to)
-    {
-        var press = Screen(UpperBody(animal));
-        var ray = Camera.ScreenPointToRay(press);
-        var grip = ray.Origin + ray.Direction * ((MainSceneLayout.DragHeight - ray.Origin.Y) / ray.Direction.Y);
-        Host.Drag(press, Screen(to + grip - animal.Transform.Position));
-    }
-
-    /// <summary>A point high on the animal's body: its collider's centre raised by a third of its height.</summary>
-    public static Vector3 UpperBody(Animal animal)
-    {
-        var body = animal.GetComponent<Kavrin.Engine.Physics.BoxCollider>()!;
-        return animal.Transform.TransformPoint(body.Center + new Vector3(0f, body.Size.Y / 3f, 0f));
-    }
+    /// <summary>Presses on <paramref name="animal"/>, drags it until it stands at <paramref name="to"/> and lets go, as a player would.</summary>
+    public void Drag(Animal animal, Vector3 to) => AnimalGrip.Drag(Host, Camera, animal, to);
 
     public void Drag(Animal animal, AnimalSlot slot) => Drag(animal, slot.Transform.Position);
 
