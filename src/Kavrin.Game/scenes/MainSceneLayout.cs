@@ -75,9 +75,9 @@ public static class MainSceneLayout
         _ => new Color(0.85f, 0.8f, 0.62f),
     };
 
-    // The balloon reward's balloon: it drifts across the far half of the lanes, above the enemies.
-    public static readonly Vector3 BalloonFlightStart = new(-0.8f, 1.4f, 7f);
-    public static readonly Vector3 BalloonFlightEnd = new(5.8f, 1.6f, 6.5f);
+    // The balloon reward's balloon: it drifts across the far half of the lanes, above the enemies and their levels.
+    public static readonly Vector3 BalloonFlightStart = new(-0.8f, 1.9f, 7f);
+    public static readonly Vector3 BalloonFlightEnd = new(5.8f, 2.1f, 6.5f);
     public const double BalloonFlightTime = 9;
     public const float BalloonScale = 0.9f;
     public const float BalloonTouchRadius = 0.7f;
