@@ -5,7 +5,6 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
-using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
