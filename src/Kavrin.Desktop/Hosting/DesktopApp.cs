@@ -138,8 +138,10 @@ internal sealed class DesktopApp
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
             if (options.Level is { } level) DeveloperStart.Enter(level);
+            else if (options.MasterLevel is { } masterLevel) MasterDeveloperStart.Enter(engine, masterLevel);
             else engine.Scenes.LoadScene(options.SceneName);
-            if (SceneCatalog.NeedsGameData(options.SceneName)) ProcessServices.Start();
+            // A master developer start opens on the grid at once; a launch advert would only cover it.
+            if (SceneCatalog.NeedsGameData(options.SceneName) && options.MasterLevel is null) ProcessServices.Start();
             return Loop(audio, world, canvas, fps);
         }
         finally

@@ -25,6 +25,9 @@ internal sealed record DesktopOptions
     /// <summary>A developer start: store this level index and enter play at once in the main scene.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A developer start: store this master level index and open the master scene, with keys for its missing buttons.</summary>
+    public int? MasterLevel { get; init; }
+
     /// <summary>Only check the content folder and report, without opening a window.</summary>
     public bool ValidateContentOnly { get; init; }
 

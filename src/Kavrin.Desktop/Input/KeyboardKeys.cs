@@ -9,6 +9,9 @@ internal sealed class KeyboardKeys
     private static readonly (KeyboardKey Key, string Name)[] Known =
     [
         (KeyboardKey.F1, "F1"),
+        (KeyboardKey.A, "A"),
+        (KeyboardKey.T, "T"),
+        (KeyboardKey.F, "F"),
     ];
 
     public void Poll(KeyboardInput keyboard)

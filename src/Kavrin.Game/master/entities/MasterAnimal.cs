@@ -135,7 +135,8 @@ public class MasterAnimal : Entity
     protected override void Start()
     {
         _ = SelectableByFinger;
-        DragTranslate.Enabled = false;
+        // Picked up in its first frame, it keeps the drag its pick-up switched on.
+        if (!isSelected) DragTranslate.Enabled = false;
     }
 
     /// <summary>Makes the animal one of <paramref name="data"/>: badge, model at rest, standing.</summary>
