@@ -31,7 +31,6 @@ internal static class MasterBenchmark
 
     public static void Run(TextWriter output)
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
         for (int i = 0; i < WarmUpRuns; i++) Measure();
         var runs = new RunResult[MeasuredRuns];
         for (int i = 0; i < MeasuredRuns; i++) runs[i] = Measure();
@@ -100,6 +99,8 @@ internal static class MasterBenchmark
         var host = new HeadlessHost(seed: 1, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore());
         host.Engine.MakeCurrent();
         host.Engine.Audio = new SilentAudioDevice();
+        // Every advert fills at once, so no load retry of the advert stand-in runs beside the fight.
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         var level = FighterLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var row = string.Join('\t', level, level, level, level, level);
         var tankRow = string.Join('\t', "T" + level, "T" + level, "T" + level, "T" + level, "T" + level);

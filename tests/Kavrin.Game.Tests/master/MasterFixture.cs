@@ -32,6 +32,7 @@ internal sealed class MasterFixture
         }
         Host.Engine.Scenes.Register(new MasterScene { Levels = levels });
         MasterDeveloperStart.Enter(Host.Engine, level);
+        DeveloperKeys.Install(MasterDeveloperStart.Keys());
         Host.Step();
     }
 
