@@ -9,6 +9,9 @@ public class MasterHud : Screen
     public Text coinText = null!;
     public Text levelText = null!;
 
+    /// <summary>Leads back to the home screen.</summary>
+    public Button homeButton = null!;
+
     /// <summary>Names the end of the fight; hidden until then.</summary>
     public Text resultText = null!;
 

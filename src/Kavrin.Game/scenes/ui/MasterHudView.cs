@@ -27,7 +27,7 @@ public static class MasterHudView
         hud.levelText = UiKit.Title(content, "Level", UiKit.Top, MasterSceneLayout.LevelPosition, new Vector2(600f, 100f), "MASTER LEVEL {0}", 64f);
         hud.resultText = UiKit.Title(content, "Result", UiKit.Center, MasterSceneLayout.ResultPosition, new Vector2(900f, 200f), "", 140f);
         hud.goHomeSceneFeedbacks = () => SceneTransitions.GoHome(hud.SceneObject.Context);
-        UiKit.IconButton(content, "Home", UiKit.TopLeft, MasterSceneLayout.BackPosition, MasterSceneLayout.BackSize, ButtonStyle.Purple, "arrow_left", hud.OnButtonBackClicked);
+        hud.homeButton = UiKit.IconButton(content, "Home", UiKit.TopLeft, MasterSceneLayout.BackPosition, MasterSceneLayout.BackSize, ButtonStyle.Purple, "arrow_left", hud.OnButtonBackClicked);
 
         var popups = UiKit.Stretch("Popups", canvas.Transform).Transform;
         registry.popupNewAnimalUnlocked = AnimalCardPopupView.BuildNewAnimal(popups);
