@@ -9,6 +9,7 @@ using Kavrin.Engine.Content;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
 using Kavrin.Engine.Rendering;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Scenes;
 
@@ -172,6 +173,10 @@ public sealed class MasterScene : ISceneBuilder
         obj.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, -size.Y * 0.5f - 0.01f, 0f) });
         Visual(obj.Transform, "Surface", BoardModels.Slab("RefundPlate", size, MasterSceneLayout.RefundColor), new Vector3(0f, -size.Y * 0.5f - 0.01f, 0f));
         Visual(obj.Transform, "Hover", BoardModels.Frame("RefundHover", new Vector2(size.X, size.Z), MasterSceneLayout.HighlightBar, MasterSceneLayout.RefundHoverColor), new Vector3(0f, 0.01f, 0f)).SceneObject.SetActive(false);
+        var label = new SceneObject("Label", obj.Transform) { Layer = RefundLayer };
+        label.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        label.AddComponent(new UIText { Text = MasterSceneLayout.RefundText, FontSize = MasterSceneLayout.RefundFontSize, Color = Color.White, OutlineColor = MasterSceneLayout.HealthFrameColor, OutlineWidth = 0.12f, Wrap = false });
+        label.AddComponent<WorldText>();
     }
 
     private static MeshRenderer Visual(Transform parent, string name, ModelData model, Vector3 localPosition)

@@ -31,6 +31,8 @@ public static class MasterSceneLayout
     /// <summary>Where a held animal is sold: a plate in front of the grid, on the layer "Refund".</summary>
     public static readonly Vector3 RefundPosition = new(2.5f, 0f, -0.55f);
     public static readonly Vector3 RefundSize = new(3.6f, 0.05f, 0.7f);
+    public const string RefundText = "DROP HERE TO SELL";
+    public const int RefundFontSize = 26;
 
     // The camera: it looks down on the grid; narrow windows widen its view to keep five units across.
     public static readonly Vector3 CameraAngles = new(55f, 0f, 0f);
@@ -40,7 +42,7 @@ public static class MasterSceneLayout
 
     // Fighters.
     /// <summary>Scale of a whole fighter, so that models made at the lane battle's size fill a slot.</summary>
-    public const float AnimalScale = 2.4f;
+    public const float AnimalScale = 1.8f;
 
     /// <summary>Seconds between two strikes or shots of a fighter.</summary>
     public const float AttackInterval = 1f;
@@ -49,7 +51,7 @@ public static class MasterSceneLayout
     public const float BadgeSpaceScale = 0.35f;
 
     public const int LabelFontSize = 56;
-    public static readonly Vector3 HealthBarOffset = new(0f, -0.45f, 0f);
+    public static readonly Vector3 HealthBarOffset = new(0f, -0.32f, 0f);
     public const float HealthBarLength = 0.75f;
     public static readonly Color HealthFrameColor = new(0.12f, 0.1f, 0.16f);
 
@@ -57,12 +59,12 @@ public static class MasterSceneLayout
     public static readonly Vector3 MuzzleOffset = new(0f, 0.3f, 0.3f);
 
     /// <summary>Scale of a tank's mesh under its model node, which the mounting animation scales.</summary>
-    public const float TankMeshScale = 0.75f;
+    public const float TankMeshScale = 0.6f;
 
     /// <summary>Scale of a bullet's mesh, and its trail.</summary>
-    public const float BulletMeshScale = 1.2f;
-    public const float TrailTime = 0.22f;
-    public const float TrailWidth = 0.09f;
+    public const float BulletMeshScale = 2f;
+    public const float TrailTime = 0.35f;
+    public const float TrailWidth = 0.14f;
 
     // Looks.
     public static readonly Color SlotColor = new(0.95f, 0.9f, 0.76f);

@@ -66,7 +66,8 @@ public static class MasterTemplates
         var mesh = new SceneObject("Mesh", obj.Transform);
         mesh.Transform.LocalScale = new Vector3(MasterSceneLayout.BulletMeshScale);
         mesh.AddComponent(new MeshRenderer(model) { Shadows = false });
-        var color = model.Parts.Count > 0 ? model.Parts[0].Color : Color.White;
+        // The bullet's own colour, lightened, so a dark shell still leaves a streak that reads on the ground.
+        var color = Color.Lerp(model.Parts.Count > 0 ? model.Parts[0].Color : Color.White, Color.White, 0.45f);
         new SceneObject("Trail", obj.Transform).AddComponent(new TrailRenderer
         {
             Time = MasterSceneLayout.TrailTime,
