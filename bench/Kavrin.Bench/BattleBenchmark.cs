@@ -117,7 +117,7 @@ internal static class BattleBenchmark
             animal.OnLanePlaced(levels.lanes[lane]);
         }
         DataManager.EnemySpawnTime = ReleaseInterval;
-        BattleStart.StartPlay();
+        LevelEntry.Play();
 
         int waveSize = EnemiesPerLane * levels.lanes.Count;
         host.StepUntil(() => LiveEnemies(levels) == waveSize, maxFrames: 600, what: "the first wave released");

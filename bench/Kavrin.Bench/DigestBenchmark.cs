@@ -6,6 +6,7 @@ using Kavrin.Application.Scenes;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
+using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
 using Kavrin.Engine.UI;
@@ -38,6 +39,8 @@ internal static class DigestBenchmark
 
     public static void Run(TextWriter output)
     {
+        // The game's info lines (adverts loading, "Win") would stand between the figures; warnings still show.
+        Log.MinimumLevel = LogLevel.Warning;
         var run = Play();
         output.WriteLine($"digest: {run.Digest} sha256");
         // What the scripted player did, so a digest that stops covering the battle shows.

@@ -22,7 +22,7 @@ public sealed class MainSceneTests
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         Assert.True(UIManager.instance.homeScreen!.SceneObject.ActiveSelf);
-        BattleStart.StartPlay();
+        LevelEntry.Play();
         host.Step();
 
         LevelManager.instance.Health = 0;
