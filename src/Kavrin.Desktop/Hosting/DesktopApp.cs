@@ -124,6 +124,8 @@ internal sealed class DesktopApp
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+            // Cameras fit themselves to the window's shape when the first scene builds them.
+            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
             return Loop(audio, world, canvas, fps);
         }

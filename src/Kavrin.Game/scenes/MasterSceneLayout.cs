@@ -37,7 +37,7 @@ public static class MasterSceneLayout
     // The camera: it looks down on the grid; narrow windows widen its view to keep five units across.
     public static readonly Vector3 CameraAngles = new(55f, 0f, 0f);
     public const float FieldOfView = 60f;
-    public static readonly Vector3 CameraPosition = new(2.5f, 6.9f, -2.7f);
+    public static readonly Vector3 CameraPosition = new(2.5f, 7.3f, -3.1f);
     public static readonly Color SkyColor = Color.FromHex("#BFE3F7");
 
     // Fighters.
@@ -82,9 +82,9 @@ public static class MasterSceneLayout
         (Color.FromHex("#E8A86F"), Color.FromHex("#FBE3BE")),
     ];
 
-    public const int GradientBands = 10;
+    public const int GradientBands = 14;
     public const float GroundStartZ = -4f;
-    public const float GroundEndZ = 14f;
+    public const float GroundEndZ = 30f;
     public const float GroundWidth = 16f;
 
     // The standing display.
