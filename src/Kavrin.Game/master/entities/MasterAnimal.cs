@@ -131,7 +131,8 @@ public class MasterAnimal : Entity
 
     public int Level => data.level;
 
-    private Selectable SelectableByFinger => selectableByFinger ??= GetComponent<Selectable>()!;
+    /// <summary>The selectable that lets the pointer pick the animal up, found on first use.</summary>
+    public Selectable SelectableByFinger => selectableByFinger ??= GetComponent<Selectable>()!;
 
     private DragAlongPlane DragTranslate => dragTranslate ??= GetComponent<DragAlongPlane>()!;
 

@@ -63,7 +63,7 @@ public class LevelController : Singleton<LevelController>
             // An animal reused from the pool is listed twice; it fights once.
             if (side.Contains(animal)) continue;
             side.Add(animal);
-            animal.selectableByFinger!.Enabled = false;
+            animal.SelectableByFinger.Enabled = false;
             animal.OnDead += checkEnd;
         }
         foreach (var animal in playerAnimals)

@@ -208,7 +208,7 @@ public class MasterLevelCreator : Singleton<MasterLevelCreator>
             if (bought == 0) slot = slots[FirstLevelFirstSlot];
             else if (bought == 1)
             {
-                if (controller.GetFirstAnimal()?.selectableByFinger is { } first) first.Enabled = false;
+                if (controller.GetFirstAnimal() is { } first) first.SelectableByFinger.Enabled = false;
                 slot = slots[FirstLevelSecondSlot];
             }
         }
