@@ -66,13 +66,14 @@ internal static class MasterBenchmark
         int frames = (int)(SteadySeconds / host.FrameTime);
         GC.Collect();
         ProcessCpuClock.WaitForOtherThreadsToIdle();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        // The CPU clock allocates its buffer; it is read outside the counted bytes.
         double cpuBefore = ProcessCpuClock.Seconds();
         var clock = Stopwatch.StartNew();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         host.Step(frames);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         clock.Stop();
         double cpu = ProcessCpuClock.Seconds() - cpuBefore;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         int bullets = TankBulletCreator.instance.tankBullets.Count;
 
         // The same fight as the records make it, to its end.
