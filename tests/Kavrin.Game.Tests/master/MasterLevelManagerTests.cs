@@ -75,4 +75,21 @@ public sealed class MasterLevelManagerTests
         Assert.Equal(offered, balloon.ActiveSelf);
         Assert.Equal(offered ? level : lastShown, MasterLevelManager.LevelShowBalloon);
     }
+
+    [Fact]
+    public void The_run_statics_outlive_a_reload_of_the_master_scene_and_a_restart_forgets_them()
+    {
+        var store = new MemoryKeyValueStore();
+        var game = new MasterFixture(level: 2, formation: MasterFixture.One("1"), store: store);
+        MasterLevelManager.isRetry = true;
+        MasterLevelManager.retryTime = 3;
+        var before = MasterLevelManager.instance;
+        game.Host.Engine.Scenes.ReloadActiveScene();
+        game.Host.Step();
+        Assert.NotSame(before, MasterLevelManager.instance);
+        Assert.Equal((true, 3, 2), (MasterLevelManager.isRetry, MasterLevelManager.retryTime, MasterLevelManager.CurrentLevel));
+
+        TestGame.Start(store);
+        Assert.Equal((false, 0, 2), (MasterLevelManager.isRetry, MasterLevelManager.retryTime, MasterLevelManager.CurrentLevel));
+    }
 }
