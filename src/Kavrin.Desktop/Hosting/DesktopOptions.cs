@@ -45,5 +45,8 @@ internal sealed record DesktopOptions
 
     public bool ShowFps { get; init; }
 
+    /// <summary>A run that ends by itself (a screenshot, a time limit) has nobody to close a message window.</summary>
+    public bool Unattended => ScreenshotPath is not null || QuitAfter is not null;
+
     public string SceneName { get; init; } = GameLauncher.DefaultScene;
 }

@@ -54,7 +54,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Zero-based index of the level being played.</summary>
     public static int CurrentLevel
     {
-        get => StorageManager.GetInt("current_level", 0);
+        get => StoredIndex.Read("current_level", 0, 0, StoredIndex.MaxLevel);
         set => StorageManager.SetInt("current_level", value);
     }
 

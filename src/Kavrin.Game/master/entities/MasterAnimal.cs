@@ -300,7 +300,7 @@ public class MasterAnimal : Entity
         {
             creator.IsRefund = false;
             creator.RemoveAnimalFromSlot(this);
-            MasterDataManager.CurrentCoin += SalePrice;
+            MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, SalePrice);
             Deactivate();
             return;
         }
@@ -323,7 +323,7 @@ public class MasterAnimal : Entity
     }
 
     /// <summary>What selling the animal pays: its level times the animal price, plus the tank price.</summary>
-    public long SalePrice => data.level * MasterLevelManager.CurrentAnimalPrice + MasterLevelManager.CurrentTankPrice;
+    public long SalePrice => Saturating.Add(Saturating.Multiply(data.level, MasterLevelManager.CurrentAnimalPrice), MasterLevelManager.CurrentTankPrice);
 
     protected override void Update()
     {

@@ -154,7 +154,7 @@ public class AnimalSpawnPanel : Screen
             return;
         }
         ReportRoll(isBoost: false);
-        DataManager.Coin -= rollPrice;
+        DataManager.Coin = Saturating.Subtract(DataManager.Coin, rollPrice);
         Roll();
     }
 
