@@ -47,6 +47,7 @@ public sealed class MainScene : ISceneBuilder
         var screens = MainScreensView.Build();
         var home = screens.Manager.homeScreen!;
         home.goNewGameSceneFeedbacks = LevelEntry.Play;
+        home.goMasterSceneFeedbacks = () => SceneTransitions.GoToMaster(home.SceneObject.Context);
         LevelPanelsView.Build(screens, BuildBalloon());
         ZooSetup.BuildMainScene(CameraManager.instance, screens);
         BuildGrowRoom(home);
