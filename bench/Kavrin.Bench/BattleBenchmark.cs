@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
@@ -32,13 +31,6 @@ internal static class BattleBenchmark
 
     /// <summary>A run at least this much faster than the best before it means the JIT is still at work.</summary>
     private const double SettledSpeedUp = 1.03;
-
-    /// <summary>How long to wait, at most, for other threads to go quiet before a fight is measured, and what counts as quiet.</summary>
-    private const int IdleChecks = 40;
-
-    private const int IdleCheckMilliseconds = 50;
-
-    private const double IdleCpuSeconds = 0.002;
 
     /// <summary>Measured runs after the warm-up; the median one is reported, so one disturbed run cannot move the figure.</summary>
     private const int MeasuredRuns = 7;
@@ -111,7 +103,7 @@ internal static class BattleBenchmark
         int mostAlive = 0;
         int busyFrames = (int)(BusySeconds / host.FrameTime);
         GC.Collect();
-        WaitForBackgroundWork();
+        ProcessCpuClock.WaitForOtherThreadsToIdle();
         long busyBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
         double cpuBefore = ProcessCpuClock.Seconds();
@@ -130,21 +122,6 @@ internal static class BattleBenchmark
             foreach (var enemy in lane.enemys)
                 if (enemy.currentState == EnemyState.Dead) deaths++;
         return new RunResult(clock.Elapsed.TotalSeconds, cpuSeconds, busyFrames, busyBytes, collections, deaths, mostAlive, walkFrames, walkBytes);
-    }
-
-    /// <summary>
-    /// Waits (up to a couple of seconds) until no other thread of the process works, so the JIT
-    /// compiling this run's setup code on its own thread does not share the measured fight.
-    /// </summary>
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "The benchmark waits in real time for the JIT's thread, outside the measured frames.")]
-    private static void WaitForBackgroundWork()
-    {
-        for (int i = 0; i < IdleChecks; i++)
-        {
-            double before = ProcessCpuClock.Seconds();
-            Thread.Sleep(IdleCheckMilliseconds);
-            if (ProcessCpuClock.Seconds() - before < IdleCpuSeconds) return;
-        }
     }
 
     /// <summary>No fight has begun: every lane fighter still walks or stands, and no enemy has stopped or died.</summary>

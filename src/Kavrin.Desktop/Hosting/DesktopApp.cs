@@ -165,6 +165,8 @@ internal sealed class DesktopApp
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
             startReport.EndStage("render_resources");
+            // Cameras fit themselves to the window's shape when the first scene builds them.
+            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
             startReport.EndStage("first_scene");
             int exitCode = Loop(audio, resources, world, canvas, fps);
