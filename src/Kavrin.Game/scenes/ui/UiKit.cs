@@ -147,9 +147,13 @@ public static class UiKit
     public static Transform Face(Button button) => button.Transform.Find("Face")!;
 
     /// <summary>A dark translucent chip with an icon on its left and a number beside it; returns the number's label.</summary>
-    public static Text Counter(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string template)
+    public static Text Counter(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string template) =>
+        Counter(parent, name, anchor, position, size, sprite, template, UiPalette.Chip);
+
+    /// <summary>A <see cref="Counter(Transform, string, Vector2, Vector2, Vector2, string, string)"/> on a chip of <paramref name="chipColor"/>.</summary>
+    public static Text Counter(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string template, Color chipColor)
     {
-        var chip = Image(parent, name, anchor, position, size, UiPalette.Chip, size.Y * 0.5f);
+        var chip = Image(parent, name, anchor, position, size, chipColor, size.Y * 0.5f);
         chip.RaycastTarget = false;
         float icon = size.Y * 1.15f;
         Icon(chip.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(CounterIconX(size) + size.X * 0.5f, 0f), icon, sprite);
