@@ -33,14 +33,7 @@ public static class MasterWheelView
             // At wheel angle z the pointer at the top sees the wheel's own angle 90 − z; pie i is under it
             // for z from 360 − size·(i+1) to 360 − size·i, so it is drawn from 90 + size·i to 90 + size·(i+1).
             float from = 90f + size * i;
-            var pie = UiKit.Image(turning.Transform, $"Pie {i}", UiKit.Center, Vector2.Zero, new Vector2(radius * 2f), PieColors[i % PieColors.Length], sprite: "circle");
-            pie.RaycastTarget = false;
-            pie.Type = ImageType.Filled;
-            pie.FillMethod = FillMethod.Radial360;
-            pie.FillOrigin = FillOrigin.Right;
-            pie.FillClockwise = false;
-            pie.FillAmount = size / 360f;
-            pie.Transform.LocalEulerAngles = new Vector3(0f, 0f, from % 360f);
+            UiKit.Sector(turning.Transform, $"Pie {i}", radius, from, size, PieColors[i % PieColors.Length]);
             float middle = (from + size * 0.5f) * MathF.PI / 180f;
             var label = UiKit.Title(turning.Transform, $"Label {i}", UiKit.Center, new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * radius * 0.66f, new Vector2(150f, 90f), $"x{multipliers[i]}", 72f);
             // Each multiplier reads from the hub outwards, like the rim of a prize wheel.

@@ -143,6 +143,23 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A round sector of <paramref name="radius"/> that lets the pointer through, from screen angle
+    /// <paramref name="from"/> (degrees, counter-clockwise from the right) over <paramref name="span"/> degrees.
+    /// </summary>
+    public static UIImage Sector(Transform parent, string name, float radius, float from, float span, Color color)
+    {
+        var sector = Image(parent, name, Center, Vector2.Zero, new Vector2(radius * 2f), color, sprite: "circle");
+        sector.RaycastTarget = false;
+        sector.Type = ImageType.Filled;
+        sector.FillMethod = FillMethod.Radial360;
+        sector.FillOrigin = FillOrigin.Right;
+        sector.FillClockwise = false;
+        sector.FillAmount = span / 360f;
+        sector.Transform.LocalEulerAngles = new Vector3(0f, 0f, (from % 360f + 360f) % 360f);
+        return sector;
+    }
+
     /// <summary>The face of a button made by <see cref="Button"/>.</summary>
     public static Transform Face(Button button) => button.Transform.Find("Face")!;
 

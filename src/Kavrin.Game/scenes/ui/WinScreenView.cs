@@ -90,19 +90,6 @@ public static class WinScreenView
         return win;
     }
 
-    /// <summary>A round sector of <paramref name="radius"/> from screen angle <paramref name="from"/> counter-clockwise to <paramref name="to"/>.</summary>
-    private static void Sector(Transform dial, string name, float radius, float from, float to, Color color)
-    {
-        var sector = UiKit.Image(dial, name, UiKit.Center, Vector2.Zero, new Vector2(radius * 2f), color, sprite: "circle");
-        sector.RaycastTarget = false;
-        sector.Type = ImageType.Filled;
-        sector.FillMethod = FillMethod.Radial360;
-        sector.FillOrigin = FillOrigin.Right;
-        sector.FillClockwise = false;
-        sector.FillAmount = (to - from) / 360f;
-        sector.Transform.LocalEulerAngles = new Vector3(0f, 0f, from);
-    }
-
     /// <summary>A flying coin: a coin picture that lets the pointer through.</summary>
     public static Template<CoinFly> CoinTemplate() => new("CoinFly", parent =>
     {
@@ -113,10 +100,10 @@ public static class WinScreenView
     private static void BuildDial(Transform gauge, Win win)
     {
         var dial = UiKit.Element("Dial", gauge, UiKit.Center, DialCenter, new Vector2(DialRadius * 2f));
-        Sector(dial.Transform, "Rim", DialRadius + 12f, 0f, 180f, UiPalette.Ink);
+        UiKit.Sector(dial.Transform, "Rim", DialRadius + 12f, 0f, 180f, UiPalette.Ink);
         foreach (var band in Bands)
         {
-            Sector(dial.Transform, $"Band x{band.Multiplier}", DialRadius, band.From, band.To, band.Color);
+            UiKit.Sector(dial.Transform, $"Band x{band.Multiplier}", DialRadius, band.From, band.To - band.From, band.Color);
             float middle = (band.From + band.To) * 0.5f * MathF.PI / 180f;
             var at = new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * DialRadius * 0.74f;
             UiKit.Title(dial.Transform, $"Label x{band.Multiplier}", UiKit.Center, at, new Vector2(120f, 80f), $"x{band.Multiplier}", 60f);
