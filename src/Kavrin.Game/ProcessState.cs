@@ -19,8 +19,7 @@ public static class ProcessState
         DataManager.ResetProcessState();
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
-        MasterLevelManager.ResetProgress();
-        MasterLevelManager.isVisitZoo = false;
+        MasterLevelManager.ResetProcessState();
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
         Advertisements.ResetProcessState();
