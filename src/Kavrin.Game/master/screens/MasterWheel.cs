@@ -21,6 +21,9 @@ public abstract class MasterWheel : Node
     /// <summary>The pie's multiplier times <see cref="reward"/>, refreshed while turning.</summary>
     public Text rewardText = null!;
 
+    /// <summary>The plain amount, shown beside the wheel of a result screen; none on the balloon's.</summary>
+    public Text? PriceText;
+
     /// <summary>The amount the multiplier applies to; set on every showing.</summary>
     public long reward = 1000;
 
@@ -74,6 +77,7 @@ public abstract class MasterWheel : Node
         PopupBallonReward.Pie.Layout(pies);
         shownReward = -1;
         isRotate = true;
+        PriceText?.SetValue(NumberHelper.numberFormat(reward));
         ShowReward();
     }
 
