@@ -1,12 +1,11 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
-using Kavrin.Engine;
 using Kavrin.Engine.Content;
-using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
@@ -175,6 +174,7 @@ internal static class BattleBenchmark
     /// Waits (up to a couple of seconds) until no other thread of the process works, so the JIT
     /// compiling this run's setup code on its own thread does not share the measured fight.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The benchmark waits in real time for the JIT's thread, outside the measured frames.")]
     private static void WaitForBackgroundWork()
     {
         for (int i = 0; i < IdleChecks; i++)

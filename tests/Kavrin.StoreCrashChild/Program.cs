@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.StoreCrashChild;
@@ -10,7 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || !int.TryParse(args[1], out int count))
+        if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
         {
             Console.Error.WriteLine("usage: Kavrin.StoreCrashChild STORE_PATH COUNT");
             return 2;

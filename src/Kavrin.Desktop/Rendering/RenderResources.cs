@@ -80,7 +80,7 @@ internal sealed class RenderResources : IDisposable
 
     private bool LoadFonts(string file)
     {
-        string? problem = null;
+        string? problem;
         byte[] data = [];
         try
         {

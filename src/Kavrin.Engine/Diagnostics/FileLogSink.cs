@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kavrin.Engine.Storage;
 
@@ -32,6 +33,7 @@ public sealed class FileLogSink : IDisposable
     public string RotatedPath => Path + ".1";
 
     /// <summary>Writes one line: UTC time, level and message.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A log line carries the real time it was written.")]
     public void Write(LogLevel level, string message)
     {
         if (file is null) return;

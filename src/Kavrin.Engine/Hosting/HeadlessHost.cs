@@ -17,7 +17,7 @@ public sealed class HeadlessHost
     /// store to a new host to simulate a restart.</param>
     public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, int screenWidth = 1080, int screenHeight = 1920, string? contentRoot = null, IKeyValueStore? store = null)
     {
-        if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameTime);
         FrameTime = frameTime;
         Engine = new EngineContext(seed, store);
         Engine.Display.SetSize(screenWidth, screenHeight);
@@ -108,7 +108,7 @@ public sealed class HeadlessHost
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="frames"/> even steps to <paramref name="to"/>, release there.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {
-        if (frames < 1) throw new ArgumentOutOfRangeException(nameof(frames));
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
         PointerDown(from);
         Step();
         for (int i = 1; i <= frames; i++)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kavrin.Engine.Physics;
 
-/// <summary>A box about <see cref="Center"/>, turned with the object's world rotation and sized by its world scale.</summary>
+/// <summary>A box about <see cref="Collider.Center"/>, turned with the object's world rotation and sized by its world scale.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;

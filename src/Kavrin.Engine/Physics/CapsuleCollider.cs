@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kavrin.Engine.Physics;
 
 /// <summary>
-/// A capsule about <see cref="Center"/> along one local axis: <see cref="Height"/> end to end,
+/// A capsule about <see cref="Collider.Center"/> along one local axis: <see cref="Height"/> end to end,
 /// caps included. Its height grows with the world scale along that axis, its radius with the
 /// larger of the other two.
 /// </summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kavrin.Engine.Physics;
 
-/// <summary>A sphere about <see cref="Center"/>; its radius grows with the largest axis of the object's world scale.</summary>
+/// <summary>A sphere about <see cref="Collider.Center"/>; its radius grows with the largest axis of the object's world scale.</summary>
 public sealed class SphereCollider : Collider
 {
     private float radius = 0.5f;

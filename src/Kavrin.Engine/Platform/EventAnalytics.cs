@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kavrin.Engine.Platform;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Kavrin.Engine.Platform;
 /// dictionary (integer, boolean or string values) or a text, buffered until
 /// <see cref="SendEventsBuffer"/>. Every report is recorded in memory and written as a JSON line.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "An analytics record carries the real time it was reported.")]
 public static class EventAnalytics
 {
     /// <summary>This engine's reports and flushes, oldest first.</summary>

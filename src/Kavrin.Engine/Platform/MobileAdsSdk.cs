@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kavrin.Engine.Platform;
 
 /// <summary>
@@ -50,6 +52,7 @@ public sealed class MobileAdsSdk : IPlatformService
     /// is called once on the main loop with the advert, or with null and the error. The stand-in
     /// plays every advert in the window as it is, whatever <paramref name="orientation"/> asks.
     /// </summary>
+    [SuppressMessage("Style", "IDE0060", Justification = "The stand-in keeps the SDK's signature.")]
     public void LoadAppOpenAd(string adUnitId, AdOrientation orientation, Action<AppOpenAd?, AdError?> onLoaded)
     {
         ArgumentException.ThrowIfNullOrEmpty(adUnitId);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kavrin.Engine.Diagnostics;
 
 namespace Kavrin.Engine.Platform;
@@ -7,6 +8,7 @@ namespace Kavrin.Engine.Platform;
 /// completed or failed), design events with optional custom fields, and advert events. Each is
 /// recorded in memory and written as a JSON line at once.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "An analytics record carries the real time it was reported.")]
 public static class ProgressionAnalytics
 {
     public static bool IsInitialized => AnalyticsRecords.Current.ProgressionInitialized;

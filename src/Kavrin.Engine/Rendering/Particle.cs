@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Kavrin.Engine.Rendering;
 
 /// <summary>One live particle: where it is, how it moves, how old it is and how long it lives.</summary>
+[SuppressMessage("Design", "CA1051", Justification = "Particles are written in place through refs into the system's pool, every frame.")]
 public struct Particle
 {
     /// <summary>World position, or local to the system's object when it simulates locally.</summary>

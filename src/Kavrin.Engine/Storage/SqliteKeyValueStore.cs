@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kavrin.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
@@ -204,6 +205,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>Renames the damaged file and its journal files with a timestamp; returns the new name.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The damaged file is named by the real time it was found.")]
     private string MoveAside()
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

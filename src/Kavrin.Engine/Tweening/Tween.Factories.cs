@@ -55,7 +55,7 @@ public abstract partial class Tween
         return engine.Add(new Sequence(engine));
     }
 
-    private static Tween Create<T>(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate) where T : struct
+    private static PropertyTween<T> Create<T>(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate) where T : struct
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);

@@ -25,10 +25,9 @@ public abstract partial class Tween
     private int loops = 1;
     private bool paused;
 
-    // Where the playhead is: own seconds (delay included), and the loop and time within it.
+    // Where the playhead is: own seconds (delay included), and the loop it is in.
     private double position;
     private int loop;
-    private float loopTime;
     private bool captured;
     private bool entered;
     private bool freshPass;
@@ -302,7 +301,6 @@ public abstract partial class Tween
         entered = false;
         position = 0;
         loop = 0;
-        loopTime = 0f;
     }
 
     /// <summary>Captures start values; called once, when the playhead first leaves the delay.</summary>
@@ -364,7 +362,6 @@ public abstract partial class Tween
         {
             entered = true;
             loop = 0;
-            loopTime = 0f;
             if (!captured)
             {
                 captured = true;
@@ -379,12 +376,10 @@ public abstract partial class Tween
         {
             if (!Render(LoopProgress(duration, duration), silent)) return false;
             loop++;
-            loopTime = 0f;
             if (LoopType == LoopType.Restart) OnRestart(toEnd: false);
             OnLoopEntered();
         }
         if (!Render(LoopProgress(targetTime, duration), silent)) return false;
-        loopTime = targetTime;
         position = time;
         return true;
     }
@@ -404,12 +399,10 @@ public abstract partial class Tween
         {
             if (!Render(LoopProgress(0f, duration), silent)) return false;
             loop--;
-            loopTime = duration;
             if (LoopType == LoopType.Restart) OnRestart(toEnd: true);
             OnLoopEntered();
         }
         if (!Render(LoopProgress(targetTime, duration), silent)) return false;
-        loopTime = targetTime;
         position = time;
         return true;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Kavrin.Engine.Diagnostics;
 
@@ -49,6 +50,7 @@ public sealed class UIEventSystem
     public int WorldHoverMask { get; set; }
 
     /// <summary>The pointer as the handlers last saw it.</summary>
+    [SuppressMessage("Naming", "CA1720", Justification = "The player's pointer, not a memory address.")]
     public PointerEventData Pointer => data;
 
     /// <summary>The object of the front-most graphic that takes the pointer at window pixel <paramref name="screen"/>, or null.</summary>

@@ -4,7 +4,9 @@ using Kavrin.Engine.Rendering;
 namespace Kavrin;
 
 /// <summary>Setters of the named material properties the game's shaders define.</summary>
+#pragma warning disable CA1707 // the name the rest of the game uses
 public static class Material_Color
+#pragma warning restore CA1707
 {
     /// <summary>Sets "_BaseColor" to an opaque colour.</summary>
     public static void SetColor(Material material, float r, float g, float b) => SetColor(material, new Color(r, g, b, 1f));

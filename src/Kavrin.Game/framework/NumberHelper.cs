@@ -6,9 +6,9 @@ namespace Kavrin;
 public static class NumberHelper
 {
     /// <summary>The magnitude suffixes; each step is a factor of 1000. <c>p</c> is plain units and prints nothing.</summary>
-#pragma warning disable CS8981 // the name the rest of the game uses
+#pragma warning disable CS8981, IDE1006 // the name the rest of the game uses
     public enum suffixes
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
     {
         p = 0,
         K = 1,
@@ -25,7 +25,9 @@ public static class NumberHelper
     /// rounded to 2 decimals with halves to even, trailing zeros dropped, with that power's
     /// suffix. Amounts below 1, negatives included, stay in plain digits.
     /// </summary>
+#pragma warning disable IDE1006 // the name the rest of the game uses
     public static string numberFormat(long money)
+#pragma warning restore IDE1006
     {
         int chosen = -1;
         float chosenThreshold = 1f;

@@ -243,7 +243,7 @@ public static class BattleTemplates
         return obj.AddComponent<VisualEffect>();
     });
 
-    private static Node Trail(Transform parent, Color color)
+    private static VisualEffect Trail(Transform parent, Color color)
     {
         var obj = new SceneObject("Trail", parent);
         obj.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);

@@ -52,6 +52,7 @@ public sealed class MainScene : ISceneBuilder
         var screens = MainScreensView.Build();
         var home = screens.Manager.homeScreen!;
         home.goNewGameSceneFeedbacks = BattleStart.StartPlay;
+        home.goMasterSceneFeedbacks = SceneTransitions.GoToMaster;
         if (WithPanels) LevelPanelsView.Build(screens, BuildBalloon());
         if (WithZoo) ZooSetup.BuildMainScene(CameraManager.instance, screens);
         if (WithGrowRoom) BuildGrowRoom(home);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Engine.Audio;
 
 namespace Kavrin.Engine.Tests.Audio;
@@ -32,9 +33,9 @@ public class SynthesizerTests
         "pop" => Synthesizer.Pop(),
         "whoosh" => Synthesizer.Whoosh(),
         "music" => Synthesizer.MusicLoop(),
-        _ when name.StartsWith("merge_") => Synthesizer.Merge(int.Parse(name["merge_".Length..])),
-        _ when name.StartsWith("growl_") => Synthesizer.SpawnGrowl(int.Parse(name["growl_".Length..])),
-        _ when name.StartsWith("shot_") => Synthesizer.Shot(int.Parse(name["shot_".Length..])),
+        _ when name.StartsWith("merge_") => Synthesizer.Merge(int.Parse(name["merge_".Length..], CultureInfo.InvariantCulture)),
+        _ when name.StartsWith("growl_") => Synthesizer.SpawnGrowl(int.Parse(name["growl_".Length..], CultureInfo.InvariantCulture)),
+        _ when name.StartsWith("shot_") => Synthesizer.Shot(int.Parse(name["shot_".Length..], CultureInfo.InvariantCulture)),
         _ => throw new ArgumentException(name),
     };
 

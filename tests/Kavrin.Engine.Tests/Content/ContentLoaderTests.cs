@@ -9,8 +9,10 @@ public sealed class ContentLoaderTests : IDisposable
     private sealed class Sample
     {
         public string name = "";
+#pragma warning disable CS0649 // set by the JSON loader, which the compiler cannot see
         public int level;
         public Kind kind;
+#pragma warning restore CS0649
         public List<int> values = new();
     }
 

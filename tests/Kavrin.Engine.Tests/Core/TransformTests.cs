@@ -39,7 +39,7 @@ public class TransformTests
     public void World_rotation_and_scale_follow_a_grandparent_changed_after_they_were_read()
     {
         _ = new HeadlessHost();
-        var (grandparent, parent, child) = Chain();
+        var (grandparent, _, child) = Chain();
         child.Transform.LocalScale = new Vector3(1, 2, 3);
         Assert.Equal(Quaternion.Identity, child.Transform.Rotation);
         AssertNear(new Vector3(1, 2, 3), child.Transform.LossyScale);

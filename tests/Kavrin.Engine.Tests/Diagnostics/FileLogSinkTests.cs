@@ -1,8 +1,9 @@
+using System.Globalization;
 using Kavrin.Engine.Diagnostics;
 
 namespace Kavrin.Engine.Tests.Diagnostics;
 
-public class FileLogSinkTests : IDisposable
+public sealed class FileLogSinkTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly LogLevel minimumBefore = Log.MinimumLevel;
@@ -58,7 +59,7 @@ public class FileLogSinkTests : IDisposable
         Assert.True(new FileInfo(sink.RotatedPath).Length <= 200);
         // Only the newest two files are kept, and together they end with the newest lines in order.
         var kept = rotated.Concat(current).Select(l => l[(l.IndexOf("line ") + 5)..][..2]).ToArray();
-        Assert.Equal(Enumerable.Range(12 - kept.Length, kept.Length).Select(i => i.ToString("00")), kept);
+        Assert.Equal(Enumerable.Range(12 - kept.Length, kept.Length).Select(i => i.ToString("00", CultureInfo.InvariantCulture)), kept);
         Assert.True(kept.Length < 12);
     }
 

@@ -1,5 +1,4 @@
 using Kavrin.Engine.Hosting;
-using Kavrin.Engine.Platform;
 using static Kavrin.Engine.Tests.Platform.PlatformTestKit;
 
 namespace Kavrin.Engine.Tests.Platform;

@@ -17,7 +17,15 @@ public abstract class KeyValueStoreContract : IDisposable
     /// <summary>Closes <paramref name="store"/> and returns what the next launch would see.</summary>
     protected abstract IKeyValueStore Reopen(IKeyValueStore store);
 
-    public virtual void Dispose() => (store as IDisposable)?.Dispose();
+    public void Dispose()
+    {
+        (store as IDisposable)?.Dispose();
+        DisposeFiles();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Removes what <see cref="Open"/> left on disk, once the store is closed.</summary>
+    protected virtual void DisposeFiles() { }
 
     private sealed record Case(Action<IKeyValueStore> Write, Action<IKeyValueStore> Check);
 

@@ -22,11 +22,7 @@ public class SqliteKeyValueStoreTests : KeyValueStoreContract
         return new SqliteKeyValueStore(DatabasePath);
     }
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        folder.Dispose();
-    }
+    protected override void DisposeFiles() => folder.Dispose();
 
     private static SqliteConnection OpenDirectly(string path)
     {

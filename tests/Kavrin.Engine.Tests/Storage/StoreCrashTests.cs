@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.Engine.Tests.Storage;
@@ -21,12 +22,12 @@ public class StoreCrashTests
                 // Kill while it is still writing: well before the million writes it was asked for.
                 string? line;
                 while (printed.Count < WritesBeforeKill && (line = await ReadLine(child)) is not null)
-                    printed.Add(int.Parse(line));
+                    printed.Add(int.Parse(line, CultureInfo.InvariantCulture));
                 if (child.HasExited) Assert.Fail($"the writer stopped early: {child.StandardError.ReadToEnd()}");
                 child.Kill();
                 // Numbers printed before the kill may still sit in the pipe.
                 while ((line = await ReadLine(child)) is not null)
-                    if (int.TryParse(line, out int n)) printed.Add(n);
+                    if (int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) printed.Add(n);
             }
             finally
             {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.UI;
@@ -40,7 +41,7 @@ public class UIEventSystemTests
         var canvas = UiFixture.Canvas();
         Button(canvas, "play", Vector2.Zero, new Vector2(200, 100));
         host.Step();
-        var points = path.Split(' ').Select(p => p.Split(',')).Select(p => UiFixture.Screen(float.Parse(p[0]), float.Parse(p[1]))).ToArray();
+        var points = path.Split(' ').Select(p => p.Split(',')).Select(p => UiFixture.Screen(float.Parse(p[0], CultureInfo.InvariantCulture), float.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
 
         host.PointerDown(points[0]);
         host.Step();

@@ -1,5 +1,4 @@
 using Kavrin.Application.Entities;
-using Kavrin.Application.Managers;
 using static Kavrin.Game.Tests.Battle.BattleFixture;
 
 namespace Kavrin.Game.Tests.Battle;

@@ -1,6 +1,5 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
-using Kavrin.Application.Managers;
 using static Kavrin.Game.Tests.Battle.BattleFixture;
 
 namespace Kavrin.Game.Tests.Battle;

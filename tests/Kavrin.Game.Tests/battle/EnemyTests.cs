@@ -78,7 +78,7 @@ public class EnemyTests
     [Fact]
     public void Every_second_counted_win_moves_the_enemies_to_the_next_look()
     {
-        new BattleFixture();
+        _ = new BattleFixture();
         EnemySkinManager.changeProgress += 1;
         Assert.Equal(1, EnemySkinManager.changeProgress);
         Assert.Equal(0, EnemySkinManager.currentSkin);
@@ -109,7 +109,7 @@ public class EnemyTests
     [Fact]
     public void A_coins_flight_path_runs_through_its_three_points_in_the_screens_plane()
     {
-        new BattleFixture();
+        _ = new BattleFixture();
         var waypoints = Enumerable.Range(0, 3).Select(i => new Kavrin.Engine.SceneObject($"Waypoint {i}").Transform).ToArray();
         var path = new Kavrin.Engine.SceneObject("Path").AddComponent(new PathGenerate { waypoints = waypoints });
         Vector3[] points = [new(0f, 0f, 4f), new(300f, 500f, -2f), new(540f, 900f, 1f)];

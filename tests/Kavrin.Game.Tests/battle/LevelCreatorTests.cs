@@ -1,5 +1,4 @@
 using Kavrin.Application.Data;
-using Kavrin.Application.Managers;
 using Kavrin.Engine;
 using static Kavrin.Game.Tests.Battle.BattleFixture;
 

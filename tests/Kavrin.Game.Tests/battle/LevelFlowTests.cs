@@ -153,7 +153,7 @@ public class LevelFlowTests
         var datas = battle.Levels.enemySpawnDatas;
         int paused = datas[2].lane;
         int other = 1 - paused;
-        double released(int lane, int count)
+        double Released(int lane, int count)
         {
             double start = battle.Host.Engine.Time.Time;
             battle.Host.StepUntil(() => battle.Lanes[lane].enemys.Count >= count, maxFrames: 1000);
@@ -161,11 +161,11 @@ public class LevelFlowTests
         }
 
         battle.Levels.PauseSpawnEnemyOnLane(paused);
-        double otherSecond = released(other, 2);
+        double otherSecond = Released(other, 2);
         battle.Host.StepSeconds(1);
         double pause = otherSecond + 1;
         battle.Levels.ResumeSpawnEnemyOnLane(paused);
-        double pausedSecond = pause + released(paused, 2);
+        double pausedSecond = pause + Released(paused, 2);
 
         float interval = battle.Levels.delaySpawnTime;
         double frame = battle.Host.FrameTime;

@@ -162,11 +162,11 @@ public class LevelManagerTests
         var store = new MemoryKeyValueStore();
         store.SetInt("Current_Health", 0);
         store.SetInt("Max_Health", 4);
-        new BattleFixture(store: store);
+        _ = new BattleFixture(store: store);
         Assert.Equal(4, store.GetInt("Current_Health", -1));
 
         store.SetInt("Current_Health", 2);
-        new BattleFixture(store: store);
+        _ = new BattleFixture(store: store);
         Assert.Equal(2, store.GetInt("Current_Health", -1));
     }
 

@@ -1,4 +1,3 @@
-using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 using Kavrin.Engine.Storage;
@@ -37,7 +36,7 @@ public class ScriptedPlayerTests
         Assert.Equal(LevelState.Win, battle.States.currentState);
         Assert.Equal(3, LevelManager.health);
         Assert.Equal(1, store.GetInt("current_level", 0));
-        Assert.True(battle.Lanes.Count(l => l.currentAnimal is not null) >= 1);
+        Assert.Contains(battle.Lanes, l => l.currentAnimal is not null);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class EnumerableExtensionsTests
     {
         { new[] { 0, 0, 5 }, 2 },
         { new[] { -3, 0, 4 }, 2 },
-        { new int[0], -1 },
+        { Array.Empty<int>(), -1 },
         { new[] { 0, 0, 0 }, -1 },
         { new[] { -1, -2 }, -1 },
     };

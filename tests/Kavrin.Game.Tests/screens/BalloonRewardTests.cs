@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
@@ -47,7 +48,7 @@ public class BalloonRewardTests
         game.WatchVideo();
 
         Assert.Equal(multiplier * reward, DataManager.Coin);
-        Assert.Equal((multiplier * reward).ToString(), popup.rewardText.GetValue());
+        Assert.Equal((multiplier * reward).ToString(CultureInfo.InvariantCulture), popup.rewardText.GetValue());
         Assert.True(LevelManager.balloonRewardedWatched);
         Assert.Equal(1, closed);
         Assert.False(popup.SceneObject.ActiveSelf);
@@ -83,7 +84,7 @@ public class BalloonRewardTests
         PointAt(popup, 170f);
         game.StepSeconds(0.1);
         Assert.Equal(170f - 30f, popup.NeedleAngle, 0);
-        Assert.Equal((4 * popup.reward).ToString(), popup.rewardText.GetValue());
+        Assert.Equal((4 * popup.reward).ToString(CultureInfo.InvariantCulture), popup.rewardText.GetValue());
     }
 
     [Fact]

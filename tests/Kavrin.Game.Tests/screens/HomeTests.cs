@@ -1,7 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
-using Kavrin.Application.Screens;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.Game.Tests.Screens;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
@@ -54,7 +55,7 @@ public class LoseTests
         var lose = game.Lose();
 
         Assert.Equal("LEVEL 5", lose.levelText.GetValue());
-        Assert.Equal(DataManager.GlobalConfig.GetCurrentFailReward(4).ToString(), lose.rewardText.GetValue());
+        Assert.Equal(DataManager.GlobalConfig.GetCurrentFailReward(4).ToString(CultureInfo.InvariantCulture), lose.rewardText.GetValue());
         Assert.True(LevelManager.CanAutoShowBoost);
         var fail = Assert.Single(game.EventsNamed("level_fail"));
         Assert.Equal(5, fail.Parameters["level"]);

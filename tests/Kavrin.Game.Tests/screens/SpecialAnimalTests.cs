@@ -1,6 +1,5 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Screens;
-using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
 namespace Kavrin.Game.Tests.Screens;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Screens;
 
@@ -17,15 +18,15 @@ public class TopTests
         game.StepSeconds(0.9);
         Assert.Equal("100", top.coinText.GetValue());
         game.StepSeconds(0.6);
-        int midway = int.Parse(top.coinText.GetValue());
+        int midway = int.Parse(top.coinText.GetValue(), CultureInfo.InvariantCulture);
         Assert.InRange(midway, 101, 199);
 
         DataManager.Coin = 300;
         game.StepSeconds(0.5);
-        Assert.Equal(midway.ToString(), top.coinText.GetValue());
+        Assert.Equal(midway.ToString(CultureInfo.InvariantCulture), top.coinText.GetValue());
         Assert.Equal(100, top.currentCoin);
         game.StepSeconds(0.6);
-        Assert.InRange(int.Parse(top.coinText.GetValue()), 100, midway - 1);
+        Assert.InRange(int.Parse(top.coinText.GetValue(), CultureInfo.InvariantCulture), 100, midway - 1);
         game.StepSeconds(1);
 
         Assert.Equal("300", top.coinText.GetValue());

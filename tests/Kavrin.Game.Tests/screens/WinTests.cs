@@ -1,7 +1,7 @@
+using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
-using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.Game.Tests.Screens;
@@ -45,7 +45,7 @@ public class WinTests
         win.OnRewardCoinUpdate();
 
         Assert.Equal(multiplier * win.defaultRewardCoin, win.currentReward);
-        Assert.Equal((multiplier * win.defaultRewardCoin).ToString(), win.currentRewardText.GetValue());
+        Assert.Equal((multiplier * win.defaultRewardCoin).ToString(CultureInfo.InvariantCulture), win.currentRewardText.GetValue());
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class WinTests
         int reward = DataManager.GlobalConfig.GetCurrentWinReward(3);
         Assert.Equal("LEVEL 4", win.levelText.GetValue());
         Assert.Equal(reward, win.defaultRewardCoin);
-        Assert.Equal(reward.ToString(), win.rewardText.GetValue());
+        Assert.Equal(reward.ToString(CultureInfo.InvariantCulture), win.rewardText.GetValue());
         Assert.Equal(Win.CoinPoolSize, win.initCoinFlys.Count);
         Assert.False(LevelManager.isFirstLevelInSession);
     }

@@ -1,4 +1,3 @@
-using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
 namespace Kavrin.Application.Entities;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Engine.Content;
 
 namespace Kavrin.Application.Data;
@@ -79,7 +80,7 @@ public sealed class RollRateData
             {
                 if (cells[column].Length == 0) continue;
                 string where = $"line {line + 1}, column {column + 1}";
-                if (!int.TryParse(cells[column], out int weight))
+                if (!int.TryParse(cells[column], NumberStyles.Integer, CultureInfo.InvariantCulture, out int weight))
                     throw new ContentException(textAsset, where, $"'{cells[column]}' is not a whole number");
                 if (line + 1 >= size || column + 1 >= size)
                     throw new ContentException(textAsset, where, $"the table covers levels up to animalNum {animalNum}");

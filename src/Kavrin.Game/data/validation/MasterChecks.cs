@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Application.Master;
 using Kavrin.Engine.Content;
 
@@ -120,7 +121,7 @@ internal static class MasterChecks
         level = 0;
         foreach (char c in text)
             if (c < '0' || c > '9') return false;
-        return text.Length > 0 && int.TryParse(text, out level);
+        return text.Length > 0 && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out level);
     }
 
     private static void CheckTanks(ValidationContext context)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 
@@ -20,10 +19,10 @@ public class HealthBar : Node
 
     public override float GetProgress() => progress;
 
-    public override void SetProgress(double amount)
+    public override void SetProgress(double fill)
     {
-        progress = System.Math.Clamp((float)amount, 0f, 1f);
-        var transform = fill.Transform;
+        progress = System.Math.Clamp((float)fill, 0f, 1f);
+        var transform = this.fill.Transform;
         transform.LocalScale = transform.LocalScale with { X = progress };
         transform.LocalPosition = transform.LocalPosition with { X = (progress - 1f) * length * 0.5f };
     }

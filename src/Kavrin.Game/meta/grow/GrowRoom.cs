@@ -5,7 +5,6 @@ using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Rendering;
-using Kavrin.Engine.Tweening;
 
 namespace Kavrin.Application.Managers;
 

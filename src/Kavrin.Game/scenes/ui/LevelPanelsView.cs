@@ -1,5 +1,4 @@
 using Kavrin.Application.Screens;
-using Kavrin.Engine;
 
 namespace Kavrin.Application.Scenes;
 

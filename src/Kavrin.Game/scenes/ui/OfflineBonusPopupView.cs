@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
-using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Scenes;
 

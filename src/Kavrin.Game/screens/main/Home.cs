@@ -21,6 +21,9 @@ public sealed class Home : Screen
     public Button playButton = null!;
     public Button zooButton = null!;
 
+    /// <summary>Leads into the master mode; shown with the zoo button.</summary>
+    public Button? masterButton;
+
     /// <summary>Filled image whose fill amount shows the grow room's progress, 0 to 1.</summary>
     public UIImage cellGrowProgress = null!;
 
@@ -33,6 +36,9 @@ public sealed class Home : Screen
 
     /// <summary>The transition into a level that is not a retry.</summary>
     public Action? goNewGameSceneFeedbacks;
+
+    /// <summary>The transition into the master mode's scene.</summary>
+    public Action? goMasterSceneFeedbacks;
 
     /// <summary>Listens to the grow room's ready signal, grow-animal unlocks and the coin balance; the screen manager calls it when it is created.</summary>
     public void Subscribe()
@@ -101,6 +107,12 @@ public sealed class Home : Screen
         goNewGameSceneFeedbacks?.Invoke();
     }
 
+    public void OnMasterButtonClicked()
+    {
+        masterButton?.Deactivate();
+        goMasterSceneFeedbacks?.Invoke();
+    }
+
     public void OnZooButtonClicked()
     {
         ScreenAnalytics.Report("open_zoo");
@@ -131,6 +143,7 @@ public sealed class Home : Screen
     private void OnReadyToPlay()
     {
         zooButton.Activate();
+        masterButton?.Activate();
         playButton.SetScale(1);
         playButton.Activate();
     }

@@ -47,7 +47,7 @@ public sealed class PopupRate : Node
 
     private static void OpenStorePage()
     {
-        string? address = null;
+        string? address;
         try
         {
             address = Resources.Load<StoreSettings>(StoreSettings.ResourcePath).storeUrl;

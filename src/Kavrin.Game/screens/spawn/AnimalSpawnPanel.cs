@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kavrin.Application.Data;
-using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Engine;
 using Kavrin.Engine.Platform;

@@ -16,11 +16,13 @@ namespace Treloon.Ads;
 /// </summary>
 public sealed class Advertisements : Node
 {
+#pragma warning disable IDE1006 // the names the rest of the game uses
     public const string userConsent = "UserConsent";
     public const string removeAds = "RemoveAds";
 
     /// <summary>Store key that, when present, overrides the settings' cooldown.</summary>
     public const string interstitialTimerKey = "interstitialTimer";
+#pragma warning restore IDE1006
 
     /// <summary>Seconds before a failed load is tried again.</summary>
     public const float RetryDelay = 10f;
@@ -37,7 +39,9 @@ public sealed class Advertisements : Node
 
     private AdSettings? adSettings;
     private float interstitialTimer;
+#pragma warning disable IDE1006 // the name the rest of the game uses
     private string SdkKey = "";
+#pragma warning restore IDE1006
     private InterstitialCooldown? waitInter;
     private Action<bool>? onSucceed;
     private bool isRewarded;

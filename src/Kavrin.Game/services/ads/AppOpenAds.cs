@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Kavrin;
 using Kavrin.Engine;
 using Kavrin.Engine.Diagnostics;
@@ -23,6 +25,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     public const float RetryDelay = 10f;
 
     /// <summary>The wall clock that dates loaded adverts; tests move it.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A loaded advert expires after hours of real time.")]
     internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     private AppOpenAd? ad;
@@ -128,7 +131,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     {
         if (loaded is null)
         {
-            Log.Info(string.Format("Failed to load the ad. (reason: {0})", error?.Message));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error?.Message));
             Sequence(Delay(RetryDelay), Complete(LoadAd)).SetUpdate(true);
             return;
         }
@@ -154,11 +157,11 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     {
         ad = null;
         LoadAd();
-        Log.Info(string.Format("Failed to present the ad (reason: {0})", error.Message));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error.Message));
     }
 
     private void OnAdImpression() => Log.Info("Recorded ad impression");
 
     private void OnAdPaid(AdValue value) =>
-        Log.Info(string.Format("Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.Value));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Received paid event. (currency: {0}, value: {1}", value.CurrencyCode, value.Value));
 }

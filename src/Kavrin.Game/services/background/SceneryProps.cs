@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 using static Kavrin.Application.Entities.ModelKit;

@@ -53,7 +53,7 @@ public static class EffectTemplates
         return sparkles;
     }
 
-    private static Node BuildAnimalDeathEffect(Transform? parent)
+    private static PooledEffect BuildAnimalDeathEffect(Transform? parent)
     {
         var root = InactiveRoot("AnimalDeathEffect", parent);
         var effect = root.AddComponent<PooledEffect>();
@@ -65,7 +65,7 @@ public static class EffectTemplates
         return effect;
     }
 
-    private static Node BuildLightningEffect(Transform? parent)
+    private static PooledEffect BuildLightningEffect(Transform? parent)
     {
         var root = InactiveRoot("LightningEffect", parent);
         var effect = root.AddComponent<PooledEffect>();
@@ -79,7 +79,7 @@ public static class EffectTemplates
         return effect;
     }
 
-    private static Node BuildTreeExplosion(Transform? parent)
+    private static PooledEffect BuildTreeExplosion(Transform? parent)
     {
         var root = InactiveRoot("TreeExplosion", parent);
         var effect = root.AddComponent<PooledEffect>();
@@ -90,7 +90,7 @@ public static class EffectTemplates
         return effect;
     }
 
-    private static Node BuildCoinExplosion(Transform? parent)
+    private static PooledEffect BuildCoinExplosion(Transform? parent)
     {
         var root = InactiveRoot("CoinExplosion", parent);
         var effect = root.AddComponent<PooledEffect>();

@@ -5,10 +5,8 @@ using Kavrin.Application.Scenes;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Audio;
-using Kavrin.Engine.Content;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
-using Kavrin.Engine.UI;
 using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Meta.Grow;

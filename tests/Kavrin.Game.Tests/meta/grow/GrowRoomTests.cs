@@ -3,7 +3,6 @@ using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
-using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
 using Kavrin.Engine.Storage;
 

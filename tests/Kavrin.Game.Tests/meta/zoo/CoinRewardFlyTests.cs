@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Engine.UI;
 

@@ -1,6 +1,5 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Master;
-using Kavrin.Engine;
 using Kavrin.Engine.Platform;
 using Treloon.Ads;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;

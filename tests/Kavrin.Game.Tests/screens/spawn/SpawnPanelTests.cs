@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
@@ -21,8 +22,8 @@ public sealed class SpawnPanelTests
         game.Click(game.Panel.buttonRoll);
 
         Assert.Equal(100 - price, DataManager.Coin);
-        Assert.Equal(price.ToString(), game.Shown(game.Panel.rollCoinText));
-        Assert.Equal((100 - price).ToString(), game.Shown(game.Panel.coinText));
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), game.Shown(game.Panel.rollCoinText));
+        Assert.Equal((100 - price).ToString(CultureInfo.InvariantCulture), game.Shown(game.Panel.coinText));
         Assert.Equal(rollIndex + 2, game.Creator.currentRollIndex);
         Assert.False(game.Panel.rollGray.ActiveSelf);
         var report = Assert.Single(game.Reports("Roll_Button_Clicked"));

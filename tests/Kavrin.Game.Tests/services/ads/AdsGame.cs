@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Kavrin.Engine;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Platform;

@@ -1,6 +1,5 @@
 using Kavrin.Engine;
 using Kavrin.Engine.Platform;
-using Kavrin.Engine.Storage;
 using Treloon.Ads;
 
 namespace Kavrin.Game.Tests.Services.Ads;

@@ -1,0 +1,63 @@
+using Kavrin.Application.Master;
+using Kavrin.Engine;
+using static Kavrin.Application.Master.MasterStatesManager;
+
+namespace Kavrin.Application.Scenes;
+
+/// <summary>
+/// A developer's way straight into a master level, standing in for the spawn panel: <see cref="Enter"/>
+/// stores the master level index and opens the master scene; then the keys A (an animal into a
+/// free slot, free of charge), T (tank-mounting mode: tap an animal to mount it) and F (start the
+/// fight) act while the level is in its spawn phase.
+/// </summary>
+public sealed class MasterDeveloperStart : Behaviour
+{
+    public const string BuyAnimalKey = "A";
+    public const string BuyTankKey = "T";
+    public const string FightKey = "F";
+
+    /// <summary>Stores master level index <paramref name="level"/> and loads the master scene with the developer keys.</summary>
+    public static void Enter(EngineContext engine, int level)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(level);
+        MasterLevelManager.CurrentLevel = level;
+        var scenes = engine.Scenes;
+        if (!scenes.IsRegistered(MasterScene.SceneName)) scenes.Register(new MasterScene());
+        void OnLoaded(Scene scene)
+        {
+            scenes.SceneLoaded -= OnLoaded;
+            new SceneObject(nameof(MasterDeveloperStart)).AddComponent<MasterDeveloperStart>();
+        }
+        scenes.SceneLoaded += OnLoaded;
+        scenes.LoadScene(MasterScene.SceneName);
+    }
+
+    /// <summary>Puts a level-1 animal into a free slot; false outside the spawn phase or with the grid full.</summary>
+    public static bool BuyAnimal()
+    {
+        if (!InSpawn() || !MasterLevelCreator.instance.CanSpawn()) return false;
+        MasterLevelCreator.instance.SpawnAnimal();
+        return true;
+    }
+
+    /// <summary>Turns tank-mounting mode on; false outside the spawn phase or with every animal on a tank.</summary>
+    public static bool BuyTank()
+    {
+        if (!InSpawn() || !MasterLevelCreator.instance.CanUpgradeTank()) return false;
+        MasterLevelCreator.instance.IsUpgradable = true;
+        return true;
+    }
+
+    /// <summary>Starts the fight as the fight button does; false outside the spawn phase or with no animal on the grid.</summary>
+    public static bool Fight() => InSpawn() && MasterFightStart.TryStart();
+
+    protected override void Update()
+    {
+        var keyboard = EngineContext.Current.Keyboard;
+        if (keyboard.WasPressedThisFrame(BuyAnimalKey)) BuyAnimal();
+        if (keyboard.WasPressedThisFrame(BuyTankKey)) BuyTank();
+        if (keyboard.WasPressedThisFrame(FightKey)) Fight();
+    }
+
+    private static bool InSpawn() => MasterStatesManager.FindInstance()?.currentState == MasterGameState.Spawn;
+}
