@@ -46,7 +46,10 @@ public sealed class MasterScene : ISceneBuilder
 
         var ui = MasterHudView.Build();
         new SceneObject("MasterStatesManager").AddComponent<MasterStatesManager>();
-        new SceneObject("MasterLevelManager").AddComponent<MasterLevelManager>();
+        new SceneObject("MasterLevelManager").AddComponent(new MasterLevelManager
+        {
+            ballon = BalloonView.Build(MasterSceneLayout.BalloonFlightStart, MasterSceneLayout.BalloonFlightEnd, MasterSceneLayout.BalloonFlightTime),
+        });
         new SceneObject("MasterAnimalsManager").AddComponent(new MasterAnimalsManager
         {
             masterAnimalDatas = new List<MasterAnimalData>(AnimalsManager.GetMasterAnimalData()),

@@ -90,4 +90,9 @@ public static class MasterSceneLayout
     public static readonly Vector2 LevelPosition = new(0f, -200f);
     public static readonly Vector2 ResultPosition = new(0f, 260f);
     public static readonly Vector2 HintPosition = new(0f, 120f);
+
+    /// <summary>The balloon's flight over the gap between the two sides.</summary>
+    public static readonly Vector3 BalloonFlightStart = new(-0.8f, 1.6f, 3.3f);
+    public static readonly Vector3 BalloonFlightEnd = new(5.8f, 1.8f, 3.0f);
+    public const double BalloonFlightTime = 9;
 }

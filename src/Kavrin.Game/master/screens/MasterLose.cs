@@ -1,6 +1,5 @@
 using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
-using Kavrin.Engine;
 
 namespace Kavrin.Application.Master;
 

@@ -116,13 +116,7 @@ public class MasterSpawnPanel : Node
     /// </summary>
     public virtual void OnStartFightButtonClicked()
     {
-        var controller = LevelController.instance;
-        if (!controller.HasPlayerAnimals()) return;
-        var creator = MasterLevelCreator.instance;
-        creator.SaveAnimalCache();
-        creator.IsUpgradable = false;
-        controller.StartFight();
-        MasterStatesManager.instance.ChangeState(MasterGameState.Fight);
+        if (!MasterFightStart.TryStart()) return;
         if (MasterLevelManager.CurrentLevel > 1 && MasterLevelManager.isRetry && MasterLevelManager.retryTime > 1)
         {
             MasterUiManager.instance.ShowPopupFreeAnimal();

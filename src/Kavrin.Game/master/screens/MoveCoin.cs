@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
 

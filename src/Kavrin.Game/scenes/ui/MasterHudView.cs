@@ -23,13 +23,15 @@ public static class MasterHudView
         var root = UiKit.Stretch("MasterHud", canvas.Transform);
         var content = UiKit.Content(root.Transform);
         var hud = root.SceneObject.AddComponent<MasterHud>();
-        hud.coinText = UiKit.Counter(content, "Coins", UiKit.Top, MasterSceneLayout.CoinPosition, MasterSceneLayout.CoinSize, "coin", "{0}");
+        hud.coinText = MasterCoinLook.Counter(content, "Coins", UiKit.Top, MasterSceneLayout.CoinPosition, MasterSceneLayout.CoinSize, "{0}");
         hud.levelText = UiKit.Title(content, "Level", UiKit.Top, MasterSceneLayout.LevelPosition, new Vector2(600f, 100f), "MASTER LEVEL {0}", 64f);
         hud.resultText = UiKit.Title(content, "Result", UiKit.Center, MasterSceneLayout.ResultPosition, new Vector2(900f, 200f), "", 140f);
         hud.goHomeSceneFeedbacks = SceneTransitions.GoHome;
         UiKit.IconButton(content, "Home", UiKit.TopLeft, MasterSceneLayout.BackPosition, MasterSceneLayout.BackSize, ButtonStyle.Purple, "arrow_left", hud.OnButtonBackClicked);
 
+        var screens = UiKit.Stretch("Screens", canvas.Transform).Transform;
         var popups = UiKit.Stretch("Popups", canvas.Transform).Transform;
+        MasterScreensView.Build(screens, popups, registry);
         registry.popupNewAnimalUnlocked = AnimalCardPopupView.BuildNewAnimal(popups);
 
         FadeView.Build().FadeOut();

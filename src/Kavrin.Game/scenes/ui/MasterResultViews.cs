@@ -120,7 +120,7 @@ public static class MasterResultViews
     }
 
     /// <summary>A ring of master coins round <paramref name="position"/>, inactive; shown, each pops up and flies into <paramref name="target"/>.</summary>
-    private static Node Coins(Transform root, string name, Vector2 position, RectTransform target)
+    private static PlainNode Coins(Transform root, string name, Vector2 position, RectTransform target)
     {
         var group = UiKit.Element(name, root, UiKit.Center, position, Vector2.Zero, active: false);
         for (int i = 0; i < FlyingCoins; i++)

@@ -14,11 +14,12 @@ namespace Kavrin.Application.Scenes;
 /// </summary>
 public static class MasterSpawnPanelView
 {
-    public static readonly Vector2 CounterSize = new(400f, 100f);
-    public static readonly Vector2 CoinPosition = new(-240f, -90f);
-    public static readonly Vector2 LevelPosition = new(0f, -210f);
-    public static readonly Vector2 HomePosition = new(100f, -90f);
-    public const float HomeSize = 130f;
+    // The top row stands exactly where the scene's standing display has its own, which it covers while the panel shows.
+    public static Vector2 CounterSize => MasterSceneLayout.CoinSize;
+    public static Vector2 CoinPosition => MasterSceneLayout.CoinPosition;
+    public static Vector2 LevelPosition => MasterSceneLayout.LevelPosition;
+    public static Vector2 HomePosition => MasterSceneLayout.BackPosition;
+    public const float HomeSize = MasterSceneLayout.BackSize;
 
     public static readonly Vector2 BuySize = new(300f, 250f);
     public static readonly Vector2 AnimalPosition = new(-350f, 170f), TankPosition = new(350f, 170f);
@@ -46,8 +47,8 @@ public static class MasterSpawnPanelView
             goHomeSceneFeedbacks = goHome,
         });
 
-        panel.coinText = MasterCoinLook.Counter(content, "Coins", UiKit.TopRight, CoinPosition, CounterSize, "0");
-        panel.levelText = UiKit.Title(content, "Level", UiKit.Top, LevelPosition, new Vector2(640f, 100f), "MASTER LEVEL {0}", 68f);
+        panel.coinText = MasterCoinLook.Counter(content, "Coins", UiKit.Top, CoinPosition, CounterSize, "0");
+        panel.levelText = UiKit.Title(content, "Level", UiKit.Top, LevelPosition, new Vector2(600f, 100f), "MASTER LEVEL {0}", 64f);
         UiKit.IconButton(content, "Home", UiKit.TopLeft, HomePosition, HomeSize, ButtonStyle.Purple, "arrow_left", panel.OnButtonBackClicked);
 
         var bottom = UiKit.Element("Bottom", content, UiKit.Bottom, Vector2.Zero, new Vector2(1080f, 0f));
@@ -106,7 +107,7 @@ public static class MasterSpawnPanelView
         return (button.GetComponent<UIImage>()!, face.SceneObject.GetComponent<UIImage>()!, price, free, video.SceneObject.AddComponent<PlainNode>());
     }
 
-    private static Node Hint(Transform content, string name, string text)
+    private static PlainNode Hint(Transform content, string name, string text)
     {
         var chip = UiKit.Image(content, name, UiKit.Bottom, HintPosition, new Vector2(900f, 90f), UiPalette.Chip, 45f);
         chip.RaycastTarget = false;

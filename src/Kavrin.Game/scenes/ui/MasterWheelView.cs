@@ -2,7 +2,6 @@ using System.Numerics;
 using Kavrin.Application.Master;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
-using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Scenes;
 

@@ -177,6 +177,6 @@ public static class UiKit
         return Title(chip.Transform, "Value", Center, new Vector2(icon * 0.35f, 0f), new Vector2(size.X - icon, size.Y), template, size.Y * 0.62f);
     }
 
-    /// <summary>Where the icon of a <see cref="Counter"/> of <paramref name="size"/> sits, from the chip's centre.</summary>
+    /// <summary>Where the icon of a <see cref="Counter(Transform, string, Vector2, Vector2, Vector2, string, string)"/> of <paramref name="size"/> sits, from the chip's centre.</summary>
     public static float CounterIconX(Vector2 size) => -size.X * 0.5f + size.Y * 0.35f;
 }
