@@ -16,7 +16,7 @@ namespace Kavrin.Application.Scenes;
 /// The master mode's scene: the services that live across loads (made once, kept when they
 /// exist), the master camera and its manager, the gradient grounds, the state machine and level
 /// manager, the player's grid of fifteen slots facing the fifteen cells of the enemy formation,
-/// the move plane and the refund plate, the animal, tank and bullet makers, the referee and the
+/// the move plane, the animal, tank and bullet makers, the referee and the
 /// level builder, and the standing display. Objects are made in the order their creation steps
 /// must run.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class MasterScene : ISceneBuilder
 {
     public const string SceneName = "Master";
 
-    /// <summary>The physics layer of the refund plate.</summary>
+    /// <summary>The physics layer of the sell area's box.</summary>
     public const int RefundLayer = 12;
 
     public string Name => SceneName;
@@ -37,6 +37,8 @@ public sealed class MasterScene : ISceneBuilder
         BattleLayers.Define();
         Layers.Define(RefundLayer, "Refund");
         EngineContext.Current.Selection.LayerMask = BattleLayers.AnimalMask;
+        // The sell area's box in front of the camera hears the pointer pass over it.
+        EngineContext.Current.EventSystem.WorldHoverMask = 1 << RefundLayer;
 
         new SceneObject("Init").AddComponent<Init>();
         new SceneObject("ApplicationManager").AddComponent<ApplicationManager>();
@@ -65,7 +67,6 @@ public sealed class MasterScene : ISceneBuilder
 
         var movePlane = new SceneObject("MovePlane").AddComponent<DragPlane>();
         movePlane.Transform.Position = new Vector3(0f, MasterSceneLayout.DragHeight, 0f);
-        BuildRefundArea();
         new SceneObject("MasterLevelCreator").AddComponent(new MasterLevelCreator
         {
             levelCollection = Levels ?? Resources.Load<MasterLevelCollection>(ContentPaths.MasterLevelCollection),
@@ -164,17 +165,6 @@ public sealed class MasterScene : ISceneBuilder
             }
         }
         return cells;
-    }
-
-    /// <summary>The plate where a held animal is sold, on the layer "Refund", with its hover highlight inactive.</summary>
-    private static void BuildRefundArea()
-    {
-        var size = MasterSceneLayout.RefundSize;
-        var obj = new SceneObject("RefundArea") { Layer = RefundLayer };
-        obj.Transform.LocalPosition = MasterSceneLayout.RefundPosition;
-        obj.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, -size.Y * 0.5f - 0.01f, 0f) });
-        Visual(obj.Transform, "Surface", BoardModels.Slab("RefundPlate", size, MasterSceneLayout.RefundColor), new Vector3(0f, -size.Y * 0.5f - 0.01f, 0f));
-        Visual(obj.Transform, "Hover", BoardModels.Frame("RefundHover", new Vector2(size.X, size.Z), MasterSceneLayout.HighlightBar, MasterSceneLayout.RefundHoverColor), new Vector3(0f, 0.01f, 0f)).SceneObject.SetActive(false);
     }
 
     private static MeshRenderer Visual(Transform parent, string name, ModelData model, Vector3 localPosition)

@@ -28,9 +28,6 @@ public static class MasterSceneLayout
     public const float ColliderThickness = 0.05f;
     public const float DragHeight = 0f;
 
-    /// <summary>Where a held animal is sold: a plate in front of the grid, on the layer "Refund".</summary>
-    public static readonly Vector3 RefundPosition = new(2.5f, 0f, -0.55f);
-    public static readonly Vector3 RefundSize = new(3.6f, 0.05f, 0.7f);
 
     // The camera: it looks down on the grid; narrow windows widen its view to keep five units across.
     public static readonly Vector3 CameraAngles = new(55f, 0f, 0f);
@@ -66,8 +63,6 @@ public static class MasterSceneLayout
     public static readonly Color CellColor = new(0.93f, 0.74f, 0.7f);
     public static readonly Color HighlightColor = new(1f, 0.95f, 0.35f);
     public const float HighlightBar = 0.05f;
-    public static readonly Color RefundColor = new(0.98f, 0.55f, 0.45f);
-    public static readonly Color RefundHoverColor = new(1f, 0.85f, 0.35f);
 
     /// <summary>The ground's gradients, far to near, one per background; "gradient_bg" picks one.</summary>
     public static readonly (Color Far, Color Near)[] Gradients =

@@ -18,6 +18,9 @@ public class RefundArea : Node, IPointerEnterHandler, IPointerExitHandler
     /// <summary>How far in front of the camera the release point is taken, and how far the ray from it reaches.</summary>
     public const float FingerDepth = 2f, RayLength = 5f;
 
+    /// <summary>How deep the box is along the view; thin, so the release ray and the pointer's ray see it at one size.</summary>
+    public const float BoxDepth = 0.1f;
+
     /// <summary>The highlight shown while a held animal is over the area.</summary>
     public Node hover = null!;
 
@@ -82,22 +85,24 @@ public class RefundArea : Node, IPointerEnterHandler, IPointerExitHandler
     }
 
     /// <summary>
-    /// Stands the box, facing the camera, halfway along the release ray and as large there as
-    /// the picture looks; done again whenever an animal is picked up, so a resized window or a
-    /// moved camera is followed.
+    /// Stands the box, facing the camera, just beyond the release point and as large there as the
+    /// picture looks. The release ray runs along the view, not through the pointer, so only a box
+    /// at the release point's own depth lies under the same pointer for both rays. Done again
+    /// whenever an animal is picked up, so a resized window or a moved camera is followed.
     /// </summary>
     private void FitBehindArea()
     {
         var camera = Camera.Main;
         var box = GetComponent<BoxCollider>();
         if (camera is null || box is null) return;
-        float depth = FingerDepth + RayLength * 0.5f;
+        // Wholly beyond the release point: a ray that starts inside a box does not meet it.
+        float depth = FingerDepth + BoxDepth;
         var (min, max) = area.GetScreenBounds();
         var low = camera.ScreenToWorldPoint(new Vector3(min, depth));
         var high = camera.ScreenToWorldPoint(new Vector3(max, depth));
         Transform.Position = (low + high) * 0.5f;
         Transform.Rotation = camera.Transform.Rotation;
         var extent = Vector3.Transform(high - low, Quaternion.Inverse(camera.Transform.Rotation));
-        box.Size = new Vector3(MathF.Abs(extent.X), MathF.Abs(extent.Y), RayLength * 0.5f);
+        box.Size = new Vector3(MathF.Abs(extent.X), MathF.Abs(extent.Y), BoxDepth);
     }
 }

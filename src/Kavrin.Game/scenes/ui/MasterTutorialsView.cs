@@ -12,7 +12,7 @@ namespace Kavrin.Application.Scenes;
 public static class MasterTutorialsView
 {
     /// <summary>Where a hand's fingertip rests, from the centre of the button it points at.</summary>
-    public static readonly Vector2 HandOffset = new(50f, 20f);
+    public static readonly Vector2 HandOffset = new(95f, -45f);
 
     public static readonly Vector2 MergeHintPosition = new(0f, 560f), MergeHintSize = new(940f, 110f);
 
