@@ -59,9 +59,6 @@ internal static class BattleBenchmark
 
     public static void Run(TextWriter output)
     {
-        // Every advert fills at once, so no load retry of the advert stand-in runs during the
-        // measurement: that is the platform's traffic, not the battle's.
-        AdSimulation.Mode = AdSimulationMode.Instant;
         double best = double.PositiveInfinity;
         int settledRuns = 0;
         for (int run = 0; run < MaxWarmUpRuns; run++)
@@ -108,6 +105,9 @@ internal static class BattleBenchmark
     private static RunResult Measure()
     {
         var host = new HeadlessHost(seed: 1, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore());
+        // Every advert fills at once, so no load retry of the advert stand-in runs during the
+        // measurement: that is the platform's traffic, not the battle's.
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         var level = new LevelData { lanes = [LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal] };
         for (int w = 0; w < Waves; w++)
             level.waves.Add(new Wave { enemyLevel = EnemyLevel, enemys = [EnemiesPerLane, EnemiesPerLane, EnemiesPerLane, EnemiesPerLane, EnemiesPerLane] });

@@ -1,9 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Kavrin.Desktop.Rendering;
-using Kavrin.Desktop.Showcase;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
+using Kavrin.Showcase;
 using Raylib_cs;
 
 namespace Kavrin.Bench;

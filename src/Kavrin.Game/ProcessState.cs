@@ -2,8 +2,6 @@ using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
 using Treloon.Ads;
-using Treloon.Analytics;
-using Treloon.RemoteConfig;
 
 namespace Kavrin.Application;
 
@@ -23,7 +21,5 @@ public static class ProcessState
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
         Advertisements.ResetProcessState();
-        AnalyticsManager.ResetProcessState();
-        RemoteConfigManager.ResetProcessState();
     }
 }

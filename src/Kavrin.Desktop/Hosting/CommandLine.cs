@@ -60,7 +60,7 @@ internal static class CommandLine
                     if (error is null && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"{flag} writes a PNG; give a file ending in .png, not '{value}'";
                     break;
                 case "--level":
-                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0) options = options with { Level = level };
+                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0) options = options with { Developer = options.Developer with { Level = level } };
                     else error = $"{flag} needs a level index of 0 or more, not '{value}'";
                     break;
                 case "--ads":

@@ -1,4 +1,3 @@
-using Kavrin.Application.Data;
 using Kavrin.Application.Scenes;
 using Kavrin.Desktop.Audio;
 using Kavrin.Desktop.Diagnostics;
@@ -10,6 +9,7 @@ using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
+using Kavrin.Showcase;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -29,17 +29,19 @@ internal sealed class DesktopApp
 
     private const string Title = "Kavrin";
 
-    // The backdrop until cameras carry a background colour of their own.
+    // What the window shows where no camera draws; a camera clears the world to its own background.
     private static readonly RlColor Sky = new(143, 211, 255, 255);
 
     private readonly DesktopOptions options;
     private readonly EngineContext engine;
+    private readonly GameLauncher game;
     private readonly string contentRoot;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, string contentRoot)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot)
     {
         this.options = options;
         this.engine = engine;
+        this.game = game;
         this.contentRoot = contentRoot;
     }
 
@@ -61,9 +63,9 @@ internal sealed class DesktopApp
                 Console.Error.WriteLine("No content folder was found; give one with --content DIR");
                 return 1;
             }
-            return ContentValidator.RunCommandLine(contentRoot, Console.Out);
+            return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
-        if (SceneCatalog.NeedsGameData(options.SceneName) && !GameDataIsSound(contentRoot)) return 1;
+        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(contentRoot)) return 1;
 
         DataFolder dataFolder;
         try
@@ -81,36 +83,21 @@ internal sealed class DesktopApp
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Random seed {seed} (replay with --seed {seed})");
-        AdSimulation.Mode = options.Ads;
-        AdSimulation.Seed = seed;
         using var analytics = AnalyticsFileSink.Open(dataFolder);
-        AnalyticsJournal.Sink = analytics;
-        var engine = new EngineContext(seed, store);
+        var engine = new EngineContext(seed, store) { AnalyticsSink = analytics };
+        engine.AdSimulation.Mode = options.Ads;
+        engine.AdSimulation.Seed = seed;
         if (contentRoot is not null) engine.Content = new ContentLoader(contentRoot);
 
-        var scenes = SceneCatalog.Create();
-        foreach (var scene in scenes) engine.Scenes.Register(scene);
+        var game = new GameLauncher(engine);
+        engine.Scenes.Register(new ShowcaseScene());
         if (!engine.Scenes.IsRegistered(options.SceneName))
         {
-            Log.Error($"No scene is called '{options.SceneName}'; there are: {string.Join(", ", scenes.Select(s => s.Name))}");
+            Log.Error($"No scene is called '{options.SceneName}'; there are: {string.Join(", ", engine.Scenes.Names)}");
             return 2;
         }
 
-        return new DesktopApp(options, engine, contentRoot ?? "").RunWindow();
-    }
-
-    /// <summary>A broken data set stops the game with the full report rather than a crash mid-level.</summary>
-    private static bool GameDataIsSound(string? contentRoot)
-    {
-        if (contentRoot is null)
-        {
-            Log.Error("The game's content folder is missing; reinstall the game or give one with --content DIR");
-            return false;
-        }
-        var report = new ContentValidator().Validate(new ContentLoader(contentRoot));
-        if (report.IsClean) return true;
-        Log.Error($"The game's content in {contentRoot} is broken ({report.Problems.Count} problem(s)); nothing was changed in your saved progress:\n{report}");
-        return false;
+        return new DesktopApp(options, engine, game, contentRoot ?? "").RunWindow();
     }
 
     private int RunWindow()
@@ -137,9 +124,7 @@ internal sealed class DesktopApp
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
-            if (options.Level is { } level) DeveloperStart.Enter(level);
-            else engine.Scenes.LoadScene(options.SceneName);
-            if (SceneCatalog.NeedsGameData(options.SceneName)) ProcessServices.Start();
+            game.Start(options.SceneName, options.Developer);
             return Loop(audio, world, canvas, fps);
         }
         finally
@@ -165,7 +150,6 @@ internal sealed class DesktopApp
             }
             mouse.Poll(engine.Input);
             keys.Poll(engine.Keyboard);
-            if (options.Level is not null) DeveloperKeys.Poll();
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
             // Each hook error was logged as it happened; the list must not grow for a whole session.

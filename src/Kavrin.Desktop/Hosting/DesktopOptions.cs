@@ -1,3 +1,4 @@
+using Kavrin.Application.Scenes;
 using Kavrin.Engine.Platform;
 
 namespace Kavrin.Desktop.Hosting;
@@ -7,7 +8,6 @@ internal sealed record DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const string DefaultScene = "Main";
     public const float DefaultScreenshotDelay = 2f;
 
     /// <summary>Where the player's progress is kept; null for the user's data folder.</summary>
@@ -22,8 +22,8 @@ internal sealed record DesktopOptions
     /// <summary>How the simulated advert networks behave: normally, never filling, or at once.</summary>
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Normal;
 
-    /// <summary>A developer start: store this level index and enter play at once in the main scene.</summary>
-    public int? Level { get; init; }
+    /// <summary>Developer starts and their keys (--level).</summary>
+    public DeveloperOptions Developer { get; init; } = new();
 
     /// <summary>Only check the content folder and report, without opening a window.</summary>
     public bool ValidateContentOnly { get; init; }
@@ -45,5 +45,5 @@ internal sealed record DesktopOptions
 
     public bool ShowFps { get; init; }
 
-    public string SceneName { get; init; } = DefaultScene;
+    public string SceneName { get; init; } = GameLauncher.DefaultScene;
 }

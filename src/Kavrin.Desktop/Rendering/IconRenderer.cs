@@ -2,6 +2,7 @@ using System.Numerics;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Rendering;
+using Kavrin.Engine.UI;
 using Raylib_cs;
 
 namespace Kavrin.Desktop.Rendering;
@@ -15,7 +16,7 @@ namespace Kavrin.Desktop.Rendering;
 internal sealed class IconRenderer : IDisposable
 {
     /// <summary>The prefix of sprite names that are icons of models.</summary>
-    public const string SpritePrefix = "model:";
+    public const string SpritePrefix = UIImage.ModelSpritePrefix;
 
     private const int Size = 256;
     private const float FieldOfView = 24f;

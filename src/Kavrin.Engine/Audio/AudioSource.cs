@@ -40,7 +40,7 @@ public sealed class AudioSource : Behaviour
             Log.Warning($"AudioSource on '{SceneObject.Name}' has no clip to play");
             return;
         }
-        channel.Start(Clip, volume, Loop);
+        channel.Start(Context.Audio, Clip, volume, Loop);
     }
 
     public void Stop() => channel.Stop();
@@ -50,7 +50,7 @@ public sealed class AudioSource : Behaviour
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void Update() => channel.Advance(EngineContext.Current.Time.UnscaledDeltaTime);
+    protected internal override void Update() => channel.Advance(Context.Time.UnscaledDeltaTime);
 
     protected internal override void OnDisable() => channel.Stop();
 

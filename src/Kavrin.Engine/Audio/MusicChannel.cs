@@ -25,10 +25,11 @@ internal sealed class MusicChannel
 
     public bool IsPlaying => IsActive && !pausedByOwner;
 
-    public void Start(AudioClip clip, float volume, bool loops)
+    /// <summary>Plays <paramref name="clip"/> on <paramref name="output"/>, the owner's engine's device, after stopping what played.</summary>
+    public void Start(IAudioDevice output, AudioClip clip, float volume, bool loops)
     {
         Stop();
-        device = EngineContext.Current.Audio;
+        device = output;
         Clip = clip;
         loop = loops;
         Elapsed = 0f;

@@ -68,7 +68,7 @@ public sealed class MusicPlaylist : Behaviour
             return;
         }
         if (order.Count != Tracks.Count) Initialize();
-        channel.Start(Tracks[order[position]], volume, loops: false);
+        channel.Start(Context.Audio, Tracks[order[position]], volume, loops: false);
     }
 
     /// <summary>Stops the music; the next <see cref="Play"/> starts the same track from its beginning.</summary>
@@ -97,13 +97,13 @@ public sealed class MusicPlaylist : Behaviour
             BuildOrder(avoidFirst: order[^1]);
             position = 0;
         }
-        channel.Start(Tracks[order[position]], volume, loops: false);
+        channel.Start(Context.Audio, Tracks[order[position]], volume, loops: false);
         if (wasPaused) channel.SetPaused(true);
     }
 
     protected internal override void Update()
     {
-        if (channel.Advance(EngineContext.Current.Time.UnscaledDeltaTime)) Next();
+        if (channel.Advance(Context.Time.UnscaledDeltaTime)) Next();
     }
 
     protected internal override void OnDisable() => channel.Stop();

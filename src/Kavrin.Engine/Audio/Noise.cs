@@ -5,7 +5,7 @@ namespace Kavrin.Engine.Audio;
 /// <see cref="CutoffStart"/> to <see cref="CutoffEnd"/>, or the part above it when
 /// <see cref="HighPass"/> is set.
 /// </summary>
-internal sealed record Noise
+public sealed record Noise
 {
     public float Start { get; init; }
     public float Duration { get; init; }

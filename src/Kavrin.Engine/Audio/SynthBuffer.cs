@@ -4,7 +4,7 @@ namespace Kavrin.Engine.Audio;
 /// A mono mixing buffer that tones and noise are added into. A looping buffer wraps what runs
 /// past its end onto its start, so the loop point is seamless.
 /// </summary>
-internal sealed class SynthBuffer
+public sealed class SynthBuffer
 {
     private const float TwoPi = MathF.PI * 2f;
     private readonly float[] samples;

@@ -1,7 +1,7 @@
 namespace Kavrin.Engine.Audio;
 
 /// <summary>The instrument colours of the synthesiser, as sets of partials.</summary>
-internal static class Timbres
+public static class Timbres
 {
     public static readonly Partial[] Sine = [new(1f, 1f)];
 

@@ -4,7 +4,7 @@ namespace Kavrin.Engine.Audio;
 /// One synthesised note: when it starts and how long it lasts, its pitch (gliding
 /// exponentially to <see cref="EndFrequency"/> when set), level, envelope and vibrato.
 /// </summary>
-internal sealed record Tone
+public sealed record Tone
 {
     public float Start { get; init; }
     public float Duration { get; init; }

@@ -25,7 +25,7 @@ public sealed class Camera : Behaviour
     /// <summary>Width over height: the window's unless set; <see cref="ResetAspect"/> goes back to the window's.</summary>
     public float Aspect
     {
-        get => aspect ?? EngineContext.Current.Display.Aspect;
+        get => aspect ?? Context.Display.Aspect;
         set => aspect = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "aspect must be a positive number");
     }
 
@@ -78,7 +78,7 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var viewport = WorldToViewportPoint(world);
-        var display = EngineContext.Current.Display;
+        var display = Context.Display;
         return new Vector3(viewport.X * display.Width, (1f - viewport.Y) * display.Height, viewport.Z);
     }
 
@@ -101,13 +101,13 @@ public sealed class Camera : Behaviour
         return new Ray(near, near - Transform.Position);
     }
 
-    protected internal override void OnEnable() => EngineContext.Current.Cameras.Add(this);
+    protected internal override void OnEnable() => Context.Cameras.Add(this);
 
-    protected internal override void OnDisable() => EngineContext.Current.Cameras.Remove(this);
+    protected internal override void OnDisable() => Context.Cameras.Remove(this);
 
-    private static Vector3 ScreenToViewport(Vector3 screen)
+    private Vector3 ScreenToViewport(Vector3 screen)
     {
-        var display = EngineContext.Current.Display;
+        var display = Context.Display;
         return new Vector3(screen.X / display.Width, 1f - screen.Y / display.Height, screen.Z);
     }
 }

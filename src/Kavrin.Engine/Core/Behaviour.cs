@@ -83,7 +83,7 @@ public abstract class Behaviour : Component
         if (!IsAwake)
         {
             IsAwake = true;
-            EngineContext.Current.Invoke(this, static b => b.Awake());
+            Context.Invoke(this, static b => b.Awake());
             // Awake may have deactivated or destroyed the object.
             if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         }
@@ -98,7 +98,7 @@ public abstract class Behaviour : Component
     internal override void OnOwnerDestroyed()
     {
         if (IsLive) Disable();
-        if (IsAwake) EngineContext.Current.Invoke(this, static b => b.OnDestroy());
+        if (IsAwake) Context.Invoke(this, static b => b.OnDestroy());
     }
 
     private void Enable()
@@ -106,7 +106,7 @@ public abstract class Behaviour : Component
         if (IsLive) return;
         IsLive = true;
         RefreshRunsFrameHooks();
-        var context = EngineContext.Current;
+        var context = Context;
         context.Register(this);
         context.Invoke(this, static b => b.OnEnable());
     }
@@ -116,7 +116,7 @@ public abstract class Behaviour : Component
         if (!IsLive) return;
         IsLive = false;
         RefreshRunsFrameHooks();
-        var context = EngineContext.Current;
+        var context = Context;
         context.Unregister(this);
         context.Invoke(this, static b => b.OnDisable());
     }
@@ -126,7 +126,7 @@ public abstract class Behaviour : Component
         if (IsStarted || !IsLive) return;
         IsStarted = true;
         RefreshRunsFrameHooks();
-        EngineContext.Current.Invoke(this, static b => b.Start());
+        Context.Invoke(this, static b => b.Start());
     }
 
     /// <summary>Its object will be destroyed at the end of the frame; no frame hook runs on it before then.</summary>

@@ -13,6 +13,9 @@ public abstract class Component
     /// <summary>True once the owning object has been destroyed at the end of a frame.</summary>
     public bool IsDestroyed => sceneObject is null || sceneObject.IsDestroyed;
 
+    /// <summary>The engine this component's object was made in, the running one while it is attached to none.</summary>
+    internal EngineContext Context => sceneObject?.Context ?? EngineContext.Current;
+
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
@@ -29,6 +30,9 @@ public sealed class EngineContext
     private readonly UpdateList<Behaviour> allLive = new(UpdateListKind.Live);
     private IAudioDevice audio;
     private IUrlOpener urlOpener = new UrlOpenerRecorder();
+    private IAnalyticsSink analyticsSink = new MemoryAnalyticsSink();
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The engine is the platform layer that hands the game its wall clock.")]
+    private TimeProvider wallClock = TimeProvider.System;
 
     /// <param name="seed">Seed of the global random generator.</param>
     /// <param name="store">The settings store; an empty one in memory if none is given.</param>
@@ -42,7 +46,7 @@ public sealed class EngineContext
         Tweens = new TweenEngine(this);
         Countdowns = new CountdownEngine(this);
         Input = new PointerInput();
-        Selection = new WorldSelection();
+        Selection = new WorldSelection(this);
         EventSystem = new UIEventSystem(this);
         audio = new RecordingAudioDevice(Time);
     }
@@ -99,6 +103,23 @@ public sealed class EngineContext
     {
         get => urlOpener;
         set => urlOpener = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Where the analytics services write their JSON lines: kept in memory until the host points it at the data folder's file.</summary>
+    public IAnalyticsSink AnalyticsSink
+    {
+        get => analyticsSink;
+        set => analyticsSink = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The developer option that overrides the advert settings of this run, and the seed of its simulated adverts.</summary>
+    public AdSimulation AdSimulation { get; } = new();
+
+    /// <summary>The date and time of day, for what lasts real hours (an advert's age); the system's clock unless a test moves its own.</summary>
+    public TimeProvider WallClock
+    {
+        get => wallClock;
+        set => wallClock = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The shipped content, when the host was given a content folder.</summary>

@@ -28,6 +28,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>The names of the registered scenes.</summary>
+    public IEnumerable<string> Names => builders.Keys;
+
     /// <summary>Loads the named scene: at once outside a frame, else at the end of the current frame.</summary>
     public void LoadScene(string name)
     {

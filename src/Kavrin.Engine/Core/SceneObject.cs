@@ -35,7 +35,8 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    internal EngineContext Context { get; }
+    /// <summary>The engine this object was made in: its frames run this object's lifecycle, whichever engine is current.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>The scene that owns this object; the kept scene after <see cref="DontDestroyOnLoad"/>.</summary>
     public Scene? Scene { get; private set; }

@@ -13,7 +13,7 @@ public sealed class PointerDrag : Behaviour
 
     protected internal override void Update()
     {
-        var input = EngineContext.Current.Input;
+        var input = Context.Input;
         if (!input.IsDown || input.PressedThisFrame || input.PressStartedOverUI) return;
         var delta = input.CanvasDelta;
         if (delta != Vector2.Zero) Dragged?.Invoke(delta);

@@ -30,6 +30,6 @@ public sealed class Selectable : Behaviour
 
     protected internal override void OnDisable()
     {
-        if (IsSelected) EngineContext.Current.Selection.Release();
+        if (IsSelected) Context.Selection.Release();
     }
 }

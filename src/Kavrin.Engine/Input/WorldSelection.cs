@@ -12,7 +12,10 @@ namespace Kavrin.Engine.Input;
 /// </summary>
 public sealed class WorldSelection
 {
+    private readonly EngineContext engine;
     private readonly List<DragAlongPlane> drags = new();
+
+    internal WorldSelection(EngineContext engine) => this.engine = engine;
 
     /// <summary>The layers a press can pick from.</summary>
     public int LayerMask { get; set; } = Layers.DefaultRaycastMask;
@@ -23,14 +26,14 @@ public sealed class WorldSelection
     internal void Press(Vector2 screen)
     {
         Release();
-        var camera = Camera.Main;
+        var camera = engine.Cameras.Main;
         if (camera is null) return;
         var ray = camera.ScreenPointToRay(screen);
-        if (!EngineContext.Current.Physics.Raycast(ray, camera.FarClip, LayerMask, out var hit)) return;
+        if (!engine.Physics.Raycast(ray, camera.FarClip, LayerMask, out var hit)) return;
         var selectable = hit.Collider.SceneObject.GetComponentInParent<Selectable>();
         if (selectable is null || !selectable.IsActiveAndEnabled) return;
         Current = selectable;
-        EngineContext.Current.Invoke(selectable, static s => ((Selectable)s).Select());
+        engine.Invoke(selectable, static s => ((Selectable)s).Select());
         // The selected handler often switches dragging on; grab after it so the offset is taken now.
         Follow(ray);
     }
@@ -38,7 +41,7 @@ public sealed class WorldSelection
     internal void Hold(Vector2 screen)
     {
         if (Current is null) return;
-        var camera = Camera.Main;
+        var camera = engine.Cameras.Main;
         if (camera is null) return;
         Follow(camera.ScreenPointToRay(screen));
     }
@@ -52,7 +55,7 @@ public sealed class WorldSelection
         released.SceneObject.GetComponents(drags);
         for (int i = 0; i < drags.Count; i++) drags[i].Release();
         drags.Clear();
-        EngineContext.Current.Invoke(released, static s => ((Selectable)s).Deselect());
+        engine.Invoke(released, static s => ((Selectable)s).Deselect());
     }
 
     private void Follow(Ray ray)

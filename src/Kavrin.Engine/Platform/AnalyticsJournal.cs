@@ -1,20 +1,9 @@
 namespace Kavrin.Engine.Platform;
 
-/// <summary>
-/// The analytics services' shared output. The desktop points <see cref="Sink"/> at the data
-/// folder's file when it starts; until then lines stay in memory. Main thread only.
-/// </summary>
-public static class AnalyticsJournal
+/// <summary>The analytics services' shared output: the running engine's <see cref="EngineContext.AnalyticsSink"/>. Main thread only.</summary>
+internal static class AnalyticsJournal
 {
-    private static IAnalyticsSink sink = new MemoryAnalyticsSink();
+    public static void Write(AnalyticsEntry entry) => EngineContext.Current.AnalyticsSink.Write(AnalyticsJson.Format(entry));
 
-    public static IAnalyticsSink Sink
-    {
-        get => sink;
-        set => sink = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    internal static void Write(AnalyticsEntry entry) => sink.Write(AnalyticsJson.Format(entry));
-
-    internal static void Flush() => sink.Flush();
+    public static void Flush() => EngineContext.Current.AnalyticsSink.Flush();
 }

@@ -9,5 +9,5 @@ internal sealed class AnalyticsRecords
 
     public bool ProgressionInitialized { get; set; }
 
-    public static AnalyticsRecords Current => PerEngine<AnalyticsRecords>.Get(static _ => new AnalyticsRecords());
+    public static AnalyticsRecords Current => PerEngine.Get<AnalyticsRecords>(static _ => new AnalyticsRecords());
 }

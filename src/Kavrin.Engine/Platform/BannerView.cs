@@ -58,7 +58,7 @@ public sealed class BannerView : Behaviour
     /// <summary>Follows the window's shape, as the strip's height depends on it.</summary>
     private void Layout()
     {
-        float aspect = EngineContext.Current.Display.Aspect;
+        float aspect = Context.Display.Aspect;
         if (aspect == laidOutAspect) return;
         laidOutAspect = aspect;
         float share = BannerLayout.HeightFraction(aspect);

@@ -2,11 +2,11 @@ namespace Kavrin.Engine.Platform;
 
 /// <summary>
 /// Decides, for the simulated SDKs, how long a load takes and whether it fills, from the
-/// settings of the moment. Seeded by <see cref="AdSimulation.Seed"/>, so a run can be repeated.
+/// settings of the moment. Seeded by the engine's <see cref="AdSimulation.Seed"/>, so a run can be repeated.
 /// </summary>
-internal sealed class LoadSimulator
+internal sealed class LoadSimulator(int seed)
 {
-    private readonly Random random = new(AdSimulation.Seed);
+    private readonly Random random = new(seed);
 
     public float DrawLatency(AdSimulationSettings settings) =>
         settings.MinLoadLatency + (settings.MaxLoadLatency - settings.MinLoadLatency) * (float)random.NextDouble();

@@ -5,13 +5,14 @@ namespace Kavrin.Engine.Platform;
 /// <summary>
 /// The desktop's stand-in for an ad-mediation SDK: interstitial, rewarded and banner units that
 /// load with a simulated latency and fill rate (<see cref="AdSimulationSettings"/>, overridden by
-/// <see cref="AdSimulation.Mode"/>) and play as real overlays in the window. Every notification
+/// the engine's <see cref="AdSimulation.Mode"/>) and play as real overlays in the window. Every notification
 /// is queued and delivered on the main loop by <see cref="PlatformLoop"/>. One SDK per engine;
 /// it holds no game rule.
 /// </summary>
 public sealed class MediationSdk : IPlatformService
 {
-    private readonly LoadSimulator simulator = new();
+    private readonly AdSimulation simulation;
+    private readonly LoadSimulator simulator;
     private readonly Dictionary<string, SimulatedAdUnit> interstitials = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SimulatedAdUnit> rewardedAds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SimulatedAdUnit> banners = new(StringComparer.Ordinal);
@@ -23,14 +24,16 @@ public sealed class MediationSdk : IPlatformService
     private SimulatedAdUnit? showing;
     private AdInfo? showingInfo;
 
-    private MediationSdk()
+    private MediationSdk(AdSimulation simulation)
     {
+        this.simulation = simulation;
+        simulator = new LoadSimulator(simulation.Seed);
     }
 
     /// <summary>The SDK of the running engine.</summary>
-    public static MediationSdk Instance => PerEngine<MediationSdk>.Get(static _ =>
+    public static MediationSdk Instance => PerEngine.Get<MediationSdk>(static engine =>
     {
-        var sdk = new MediationSdk();
+        var sdk = new MediationSdk(engine.AdSimulation);
         PlatformLoop.Current.Add(sdk);
         return sdk;
     });
@@ -48,7 +51,7 @@ public sealed class MediationSdk : IPlatformService
     public BannerAdEvents Banner { get; } = new();
 
     /// <summary>The settings in force: those configured, as the developer mode changes them.</summary>
-    public AdSimulationSettings Settings => configured.For(AdSimulation.Mode);
+    public AdSimulationSettings Settings => configured.For(simulation.Mode);
 
     /// <summary>The network the SDK names as the source of its adverts.</summary>
     public string NetworkName => configured.NetworkName;

@@ -5,33 +5,36 @@ namespace Kavrin.Engine.Platform;
 /// <summary>
 /// The desktop's stand-in for the mobile-ads SDK that serves app-open adverts: a load answers
 /// after a simulated latency with an advert or an error (<see cref="AdSimulationSettings"/>,
-/// overridden by <see cref="AdSimulation.Mode"/>), and a shown advert is an overlay of its own
+/// overridden by the engine's <see cref="AdSimulation.Mode"/>), and a shown advert is an overlay of its own
 /// above the game. Callbacks arrive on the main loop. One SDK per engine.
 /// </summary>
 public sealed class MobileAdsSdk : IPlatformService
 {
     private const string Currency = "USD";
 
-    private readonly LoadSimulator simulator = new();
+    private readonly AdSimulation simulation;
+    private readonly LoadSimulator simulator;
     private readonly List<PendingAppOpenLoad> loading = new();
     private AdSimulationSettings configured = new();
     private AdOverlay? overlay;
     private AppOpenAd? showing;
 
-    private MobileAdsSdk()
+    private MobileAdsSdk(AdSimulation simulation)
     {
+        this.simulation = simulation;
+        simulator = new LoadSimulator(simulation.Seed);
     }
 
     /// <summary>The SDK of the running engine.</summary>
-    public static MobileAdsSdk Instance => PerEngine<MobileAdsSdk>.Get(static _ =>
+    public static MobileAdsSdk Instance => PerEngine.Get<MobileAdsSdk>(static engine =>
     {
-        var sdk = new MobileAdsSdk();
+        var sdk = new MobileAdsSdk(engine.AdSimulation);
         PlatformLoop.Current.Add(sdk);
         return sdk;
     });
 
     /// <summary>The settings in force: those configured, as the developer mode changes them.</summary>
-    public AdSimulationSettings Settings => configured.For(AdSimulation.Mode);
+    public AdSimulationSettings Settings => configured.For(simulation.Mode);
 
     /// <summary>The full-screen overlay, once an advert has been shown.</summary>
     public AdOverlay? Overlay => overlay;

@@ -24,13 +24,13 @@ public sealed class PlatformLoop : Behaviour
     {
         get
         {
-            var loop = PerEngine<PlatformLoop>.Get(static _ => Create());
+            var loop = PerEngine.Get<PlatformLoop>(static _ => Create());
             if (!loop.IsDestroyed) return loop;
             // Something destroyed the kept object; the services move to a new one.
             var replacement = Create();
             replacement.services.AddRange(loop.services);
             replacement.queue.AddRange(loop.queue);
-            PerEngine<PlatformLoop>.Replace(replacement);
+            PerEngine.Replace<PlatformLoop>(replacement);
             return replacement;
         }
     }

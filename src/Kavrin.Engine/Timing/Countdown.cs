@@ -126,9 +126,9 @@ public sealed class Countdown : Behaviour
         MarkStarted();
     }
 
-    protected internal override void OnEnable() => EngineContext.Current.Countdowns.Add(this);
+    protected internal override void OnEnable() => Context.Countdowns.Add(this);
 
-    protected internal override void OnDisable() => EngineContext.Current.Countdowns.Remove(this);
+    protected internal override void OnDisable() => Context.Countdowns.Remove(this);
 
     internal void Advance(float delta)
     {

@@ -33,19 +33,19 @@ public sealed class Canvas : Behaviour
         {
             if (sortOrder == value) return;
             sortOrder = value;
-            if (registered) EngineContext.Current.Canvases.MarkUnsorted();
+            if (registered) Context.Canvases.MarkUnsorted();
         }
     }
 
     /// <summary>Window pixels per canvas unit.</summary>
-    public float ScaleFactor => ScaleFor(EngineContext.Current.Display, referenceResolution);
+    public float ScaleFactor => ScaleFor(Context.Display, referenceResolution);
 
     /// <summary>The canvas's size in canvas units: the window's size divided by <see cref="ScaleFactor"/>.</summary>
     public Vector2 Size
     {
         get
         {
-            var display = EngineContext.Current.Display;
+            var display = Context.Display;
             float scale = ScaleFor(display, referenceResolution);
             return new Vector2(display.Width / scale, display.Height / scale);
         }
@@ -66,7 +66,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var display = EngineContext.Current.Display;
+            var display = Context.Display;
             float scale = ScaleFor(display, referenceResolution);
             return Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(display.Width * 0.5f, display.Height * 0.5f);
         }
@@ -78,7 +78,7 @@ public sealed class Canvas : Behaviour
 
     public Vector2 ScreenToCanvasPoint(Vector2 screen)
     {
-        var display = EngineContext.Current.Display;
+        var display = Context.Display;
         float scale = ScaleFor(display, referenceResolution);
         return new Vector2((screen.X - display.Width * 0.5f) / scale, (display.Height * 0.5f - screen.Y) / scale);
     }
@@ -98,13 +98,13 @@ public sealed class Canvas : Behaviour
         var parent = Transform.Parent;
         if (parent is not null && parent.SceneObject.GetComponentInParent<Canvas>() is not null) return;
         registered = true;
-        EngineContext.Current.Canvases.Add(this);
+        Context.Canvases.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         if (!registered) return;
         registered = false;
-        EngineContext.Current.Canvases.Remove(this);
+        Context.Canvases.Remove(this);
     }
 }

@@ -124,7 +124,7 @@ public sealed class PagedScrollSnap : Behaviour, IBeginDragHandler, IDragHandler
 
     protected internal override void Update()
     {
-        float dt = EngineContext.Current.Time.UnscaledDeltaTime;
+        float dt = Context.Time.UnscaledDeltaTime;
         if (dragging)
         {
             if (dt > 0f) velocity += ((position - lastPosition) / dt - velocity) * (1f - MathF.Exp(-dt * 20f));

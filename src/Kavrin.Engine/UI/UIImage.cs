@@ -11,6 +11,9 @@ public sealed class UIImage : UIGraphic
     /// <summary>At most this many points make up a radial fill: the centre, two ends and four corners.</summary>
     public const int MaxRadialPoints = 7;
 
+    /// <summary>A sprite named with this prefix and a model's name ("model:Dog") is an icon the renderer draws of that model.</summary>
+    public const string ModelSpritePrefix = "model:";
+
     private float fillAmount = 1f;
     private float cornerRadius;
 

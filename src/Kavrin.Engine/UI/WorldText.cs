@@ -41,15 +41,15 @@ public sealed class WorldText : Behaviour
         var screen = camera.WorldToScreenPoint(Transform.Position);
         depth = screen.Z;
         if (!Layers.Contains(camera.CullingMask, SceneObject.Layer) || depth <= camera.NearClip) return false;
-        float pixelsPerWorldUnit = EngineContext.Current.Display.Height / (2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        float pixelsPerWorldUnit = Context.Display.Height / (2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         screenPoint = new Vector2(screen.X, screen.Y);
         pixelsPerUnit = worldScale * Transform.LossyScale.Y * pixelsPerWorldUnit;
         return true;
     }
 
-    protected internal override void OnEnable() => EngineContext.Current.Canvases.Add(this);
+    protected internal override void OnEnable() => Context.Canvases.Add(this);
 
-    protected internal override void OnDisable() => EngineContext.Current.Canvases.Remove(this);
+    protected internal override void OnDisable() => Context.Canvases.Remove(this);
 
     protected internal override void LateUpdate()
     {

@@ -26,5 +26,5 @@ public static class ContentPaths
     public const string Models = "Models";
 
     /// <summary>A sprite named with this prefix is the icon rendered from the model that follows it.</summary>
-    public const string ModelSpritePrefix = "model:";
+    public const string ModelSpritePrefix = Kavrin.Engine.UI.UIImage.ModelSpritePrefix;
 }

@@ -15,13 +15,15 @@ public abstract class Singleton<T> : Node where T : Singleton<T>
     /// <summary>The engine the instance lives in; one of an engine that has been replaced counts as gone.</summary>
     private static EngineContext? instanceEngine;
 
-    private static bool IsRegistered =>
-        instance is not null && !instance.IsDestroyed && instanceEngine == EngineContext.Current;
+    private static bool IsRegistered => IsRegisteredIn(EngineContext.Current);
 
-    /// <summary>Registers this object, or destroys it when another is already registered; overrides call this first.</summary>
+    private static bool IsRegisteredIn(EngineContext engine) =>
+        instance is not null && !instance.IsDestroyed && instanceEngine == engine;
+
+    /// <summary>Registers this object, or destroys it when another is already registered in its engine; overrides call this first.</summary>
     protected override void Awake()
     {
-        if (!IsRegistered) Register((T)this);
+        if (!IsRegisteredIn(SceneObject.Context)) Register((T)this);
         else if (instance != this) SceneObject.Destroy(SceneObject);
     }
 
@@ -39,6 +41,6 @@ public abstract class Singleton<T> : Node where T : Singleton<T>
     private static void Register(T value)
     {
         instance = value;
-        instanceEngine = EngineContext.Current;
+        instanceEngine = value.SceneObject.Context;
     }
 }

@@ -33,6 +33,10 @@ public static class BattleTemplates
     /// <summary>Mass of an enemy's body: a beaten enemy's death impulse throws it about half a unit high, the tree's several units.</summary>
     private const float EnemyBodyMass = 10f;
 
+    /// <summary>One delegate each for every animal and enemy, so handing the model builders in allocates nothing per copy.</summary>
+    private static readonly Func<string, Transform, AnimalModel> AnimalModels = CreateAnimalModel;
+    private static readonly Func<string, Transform, CharacterModel> CharacterModels = CreateCharacterModel;
+
     private static readonly Color DeadGrey = new(0.55f, 0.57f, 0.6f);
     private static readonly Color LabelOutline = new(0.1f, 0.08f, 0.14f);
 
@@ -88,7 +92,7 @@ public static class BattleTemplates
         var obj = new SceneObject("Enemy", parent) { Layer = BattleLayers.Enemy };
         obj.AddComponent(new BoxCollider { Size = EnemyColliderSize, Center = EnemyColliderCenter });
         var skins = Resources.Load<EnemySkins>(ContentPaths.EnemySkins).waveSkins;
-        return obj.AddComponent(new Enemy { waveSkins = skins });
+        return obj.AddComponent(new Enemy { waveSkins = skins, createCharacterModel = CharacterModels });
     });
 
     /// <summary>The look of an enemy made from <paramref name="modelName"/> under <paramref name="parent"/>, its label hidden until it walks.</summary>
@@ -121,7 +125,7 @@ public static class BattleTemplates
         var selectable = obj.AddComponent<Selectable>();
         obj.AddComponent<DragAlongPlane>();
         var label = Label<AnimalLevelUI>(obj.Transform, AnimalLabelOffset, AnimalLabelFontSize);
-        var animal = obj.AddComponent(new T { animalLevelUI = label });
+        var animal = obj.AddComponent(new T { animalLevelUI = label, createModel = AnimalModels });
         extras(animal, obj.Transform);
         selectable.Selected += animal.OnSelected;
         selectable.Deselected += animal.OnDeselected;

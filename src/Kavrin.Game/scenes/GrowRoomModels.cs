@@ -2,7 +2,7 @@ using System.Numerics;
 using Kavrin.Application.Entities;
 using Kavrin.Engine;
 using Kavrin.Engine.Rendering;
-using static Kavrin.Application.Entities.ModelKit;
+using static Kavrin.Application.Scenes.ModelKit;
 
 namespace Kavrin.Application.Scenes;
 

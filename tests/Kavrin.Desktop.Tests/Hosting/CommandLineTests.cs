@@ -1,5 +1,6 @@
-using Kavrin.Engine.Platform;
+using Kavrin.Application.Scenes;
 using Kavrin.Desktop.Hosting;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Desktop.Tests.Hosting;
 
@@ -20,7 +21,7 @@ public class CommandLineTests
         var options = CommandLine.Parse(
         [
             "--data-dir", "saves", "--content", "assets", "--seed", "-42", "--width", "720", "--height", "1280",
-            "--mute", "--screenshot", "shot.PNG", "--after", "1.5", "--quit-after", "30", "--fps", "--scene", "Main",
+            "--mute", "--screenshot", "shot.PNG", "--after", "1.5", "--quit-after", "30", "--fps", "--scene", "Main", "--level", "3",
         ]).Options;
 
         Assert.Equal(new DesktopOptions
@@ -36,6 +37,7 @@ public class CommandLineTests
             QuitAfter = 30f,
             ShowFps = true,
             SceneName = "Main",
+            Developer = new DeveloperOptions { Level = 3 },
         }, options);
     }
 
@@ -58,6 +60,7 @@ public class CommandLineTests
     [InlineData("--after goes with --screenshot", "--after", "2")]
     [InlineData("--screenshot writes a PNG; give a file ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--scene needs a value", "--scene", " ")]
+    [InlineData("--level needs a level index of 0 or more, not '-1'", "--level", "-1")]
     [InlineData("--ads takes normal, none or instant, not 'always'", "--ads", "always")]
     public void Bad_flags_are_named(string error, params string[] args)
     {

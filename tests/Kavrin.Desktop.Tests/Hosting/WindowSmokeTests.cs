@@ -1,6 +1,6 @@
-using Kavrin.Desktop.Showcase;
 using Kavrin.Desktop.Tests.Support;
 using Kavrin.Engine;
+using Kavrin.Showcase;
 
 namespace Kavrin.Desktop.Tests.Hosting;
 

@@ -50,6 +50,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_enabled_after_a_second_engine_started_lives_on_in_the_engine_it_was_made_in()
+    {
+        var first = new HeadlessHost();
+        var recorder = Make("a", active: false);
+        var camera = recorder.SceneObject.AddComponent(new Camera());
+        var second = new HeadlessHost();
+
+        recorder.SceneObject.SetActive(true);
+        second.Step();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Recorder.Calls);
+        Assert.Null(second.Engine.Cameras.Main);
+
+        first.Step();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, Recorder.Calls);
+        Assert.Same(camera, first.Engine.Cameras.Main);
+    }
+
+    [Fact]
     public void Child_of_inactive_parent_wakes_only_when_the_parent_activates()
     {
         var host = new HeadlessHost();

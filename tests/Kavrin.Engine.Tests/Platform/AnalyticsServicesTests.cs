@@ -4,21 +4,19 @@ using Kavrin.Engine.Platform;
 
 namespace Kavrin.Engine.Tests.Platform;
 
-public sealed class AnalyticsServicesTests : IDisposable
+public sealed class AnalyticsServicesTests
 {
-    private readonly IAnalyticsSink previous = AnalyticsJournal.Sink;
     private readonly MemoryAnalyticsSink sink = new();
 
-    public AnalyticsServicesTests() => AnalyticsJournal.Sink = sink;
-
-    public void Dispose() => AnalyticsJournal.Sink = previous;
+    /// <summary>A new engine whose analytics write to <see cref="sink"/>.</summary>
+    private void Start() => new HeadlessHost().Engine.AnalyticsSink = sink;
 
     private JsonElement Line(int index) => JsonDocument.Parse(sink.Lines[index]).RootElement;
 
     [Fact]
     public void An_event_report_waits_in_the_buffer_until_the_flush()
     {
-        _ = new HeadlessHost();
+        Start();
 
         EventAnalytics.ReportEvent("level_complete", new Dictionary<string, object> { ["level"] = 3 });
         Assert.Equal(0, sink.FlushedCount);
@@ -32,7 +30,7 @@ public sealed class AnalyticsServicesTests : IDisposable
     [Fact]
     public void A_report_keeps_the_parameters_as_they_were_when_reported()
     {
-        _ = new HeadlessHost();
+        Start();
         var parameters = new Dictionary<string, object> { ["isVideo"] = true };
 
         EventAnalytics.ReportEvent("n_spawn_animal", parameters);
@@ -44,7 +42,7 @@ public sealed class AnalyticsServicesTests : IDisposable
     [Fact]
     public void Each_kind_of_report_is_one_json_line_with_a_timestamp_and_its_own_fields()
     {
-        _ = new HeadlessHost();
+        Start();
 
         EventAnalytics.ReportEvent("open_zoo");
         EventAnalytics.ReportEvent("use_booster_animal", "Panda");
@@ -77,7 +75,7 @@ public sealed class AnalyticsServicesTests : IDisposable
     [Fact]
     public void Progression_events_go_out_at_once_and_are_recorded_with_their_meaning()
     {
-        _ = new HeadlessHost();
+        Start();
         ProgressionAnalytics.Initialize();
 
         ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Fail, "level_5");
@@ -95,11 +93,11 @@ public sealed class AnalyticsServicesTests : IDisposable
     [Fact]
     public void A_fresh_engine_starts_with_empty_records()
     {
-        _ = new HeadlessHost();
+        Start();
         EventAnalytics.ReportEvent("open_zoo");
         ProgressionAnalytics.Initialize();
 
-        _ = new HeadlessHost();
+        Start();
 
         Assert.Empty(EventAnalytics.Records);
         Assert.False(ProgressionAnalytics.IsInitialized);
@@ -108,7 +106,7 @@ public sealed class AnalyticsServicesTests : IDisposable
     [Fact]
     public void An_event_needs_a_name()
     {
-        _ = new HeadlessHost();
+        Start();
 
         Assert.Throws<ArgumentException>(() => EventAnalytics.ReportEvent(""));
         Assert.Empty(sink.Lines);

@@ -134,8 +134,8 @@ public class MediationSdkTests
     [InlineData(AdSimulationMode.Normal, 1f, 0.1f, true)]
     public void The_developer_mode_overrides_fill_and_latency(AdSimulationMode mode, float fillRate, float latency, bool readyAfterHalfASecond)
     {
-        using var scope = new ModeScope(mode);
         var host = new HeadlessHost();
+        host.Engine.AdSimulation.Mode = mode;
         var sdk = StartedSdk(host, Settings(latency: latency, fillRate: fillRate));
 
         sdk.LoadRewardedAd("reward");

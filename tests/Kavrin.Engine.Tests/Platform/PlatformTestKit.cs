@@ -49,12 +49,4 @@ internal static class PlatformTestKit
 
         public void Dispose() => Log.RemoveSink(sink);
     }
-
-    /// <summary>Sets the developer mode for one test and puts the normal one back.</summary>
-    public sealed class ModeScope : IDisposable
-    {
-        public ModeScope(AdSimulationMode mode) => AdSimulation.Mode = mode;
-
-        public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
-    }
 }

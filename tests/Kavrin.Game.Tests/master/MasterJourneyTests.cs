@@ -11,7 +11,7 @@ public sealed class MasterJourneyTests
     [Fact]
     public void Visit_zoo_ends_on_the_home_screen_with_the_zoo_open_showing_the_master_coins()
     {
-        using var ui = MasterScreensFixture.Start(level: 3, coins: 1000);
+        var ui = MasterScreensFixture.Start(level: 3, coins: 1000);
         ui.EndFight(MasterGameState.Fail, killTotal: 250);
         ui.Tap(ui.Lose, "VisitZoo");
         ui.Game.Host.StepUntil(() => ui.Game.Host.Engine.Scenes.ActiveScene.Name == MainScene.SceneName, what: "home scene loaded");
@@ -27,7 +27,7 @@ public sealed class MasterJourneyTests
     [Fact]
     public void The_next_level_loads_the_master_scene_again_one_level_on()
     {
-        using var ui = MasterScreensFixture.Start(level: 1);
+        var ui = MasterScreensFixture.Start(level: 1);
         ui.EndFight(MasterGameState.Win, killTotal: 3);
         ui.Tap(ui.Win, "NoThanks");
         ui.StepSeconds(MasterResultScreen.LeaveDelay + FadeManager.FadeInTime + 0.2);
@@ -41,7 +41,7 @@ public sealed class MasterJourneyTests
     [Fact]
     public void The_balloon_opens_the_master_balloon_popup_and_closing_it_sends_the_balloon_away()
     {
-        using var ui = MasterScreensFixture.Start(level: 1, coins: 10, animalPrice: 200);
+        var ui = MasterScreensFixture.Start(level: 1, coins: 10, animalPrice: 200);
         var balloon = MasterLevelManager.instance.ballon!;
         Assert.True(balloon.SceneObject.ActiveSelf);
         ui.StepSeconds(3);

@@ -12,7 +12,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void A_win_with_kill_total_40_pays_400_in_all_on_the_plain_path_and_a_second_tap_pays_nothing_more()
     {
-        using var ui = MasterScreensFixture.Start(level: 2, coins: 0);
+        var ui = MasterScreensFixture.Start(level: 2, coins: 0);
         ui.EndFight(MasterGameState.Win, killTotal: 40);
         Assert.True(ui.Win.SceneObject.ActiveSelf);
         Assert.Equal(40, MasterDataManager.CurrentCoin);
@@ -32,7 +32,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void A_win_video_on_a_times_three_pie_pays_1160_more_and_reports_the_won_level()
     {
-        using var ui = MasterScreensFixture.Start(level: 2, coins: 0);
+        var ui = MasterScreensFixture.Start(level: 2, coins: 0);
         ui.StartAds();
         ui.EndFight(MasterGameState.Win, killTotal: 40);
 
@@ -51,7 +51,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void A_loss_with_kill_total_40_pays_it_again_and_a_times_two_video_40_more_then_retries()
     {
-        using var ui = MasterScreensFixture.Start(level: 2, coins: 0);
+        var ui = MasterScreensFixture.Start(level: 2, coins: 0);
         ui.StartAds();
         ui.EndFight(MasterGameState.Fail, killTotal: 40);
         Assert.True(ui.Lose.SceneObject.ActiveSelf);
@@ -75,7 +75,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void A_loss_without_kills_hides_the_wheel_and_level_zero_has_no_way_to_the_zoo()
     {
-        using var ui = MasterScreensFixture.Start(level: 0, coins: 5);
+        var ui = MasterScreensFixture.Start(level: 0, coins: 5);
         ui.EndFight(MasterGameState.Fail, killTotal: 0);
 
         Assert.False(ui.Lose.spin.SceneObject.ActiveSelf);
@@ -90,7 +90,7 @@ public sealed class MasterResultsTests
     [InlineData(5, true)]
     public void Up_to_level_six_every_third_win_brings_an_interstitial_whatever_the_pacing(int wonLevelIndex, bool interstitial)
     {
-        using var ui = MasterScreensFixture.Start(level: wonLevelIndex);
+        var ui = MasterScreensFixture.Start(level: wonLevelIndex);
         ui.StartAds();
         // The pacing's first answer in a run is no; it is not asked on these levels at all.
         ui.EndFight(MasterGameState.Win, killTotal: 10);
@@ -103,7 +103,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void Beyond_level_six_the_pacing_allows_every_second_interstitial()
     {
-        using var ui = MasterScreensFixture.Start(level: 8);
+        var ui = MasterScreensFixture.Start(level: 8);
         ui.StartAds();
         ui.EndFight(MasterGameState.Win, killTotal: 10);
         ui.Tap(ui.Win, "NoThanks");
@@ -114,7 +114,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void Visit_zoo_asks_for_the_zoo_on_the_home_screen_and_counts_as_a_retry_once()
     {
-        using var ui = MasterScreensFixture.Start(level: 3);
+        var ui = MasterScreensFixture.Start(level: 3);
         ui.EndFight(MasterGameState.Fail, killTotal: 12);
 
         ui.Tap(ui.Lose, "VisitZoo");
@@ -131,7 +131,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void A_second_retry_from_the_third_level_on_offers_a_free_animal_whose_video_reloads_the_level_with_it()
     {
-        using var ui = MasterScreensFixture.Start(level: 2);
+        var ui = MasterScreensFixture.Start(level: 2);
         MasterLevelManager.isRetry = true;
         MasterLevelManager.retryTime = 2;
         var record = MasterAnimalsManager.instance.GetDataByLevel(3)!;
@@ -160,7 +160,7 @@ public sealed class MasterResultsTests
     [Fact]
     public void The_free_animal_offer_closes_when_the_fight_ends_and_its_close_button_slides_it_away()
     {
-        using var ui = MasterScreensFixture.Start(level: 3);
+        var ui = MasterScreensFixture.Start(level: 3);
         MasterAnimalsManager.instance.GetDataByLevel(2)!.Unlock();
         var offer = ui.Ui.popupFreeAnimal!;
         offer.Show();

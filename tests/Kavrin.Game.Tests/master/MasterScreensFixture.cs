@@ -12,7 +12,7 @@ namespace Kavrin.Game.Tests.Master;
 /// The master scene with its screens, played through taps on them: a store prepared before the
 /// launch (coins, prices, tutorials), adverts that load at once and a video of a second.
 /// </summary>
-internal sealed class MasterScreensFixture : IDisposable
+internal sealed class MasterScreensFixture
 {
     private MasterScreensFixture(MasterFixture game) => Game = game;
 
@@ -26,17 +26,16 @@ internal sealed class MasterScreensFixture : IDisposable
     /// <param name="tutorials">How many of the two tutorials are already done.</param>
     public static MasterScreensFixture Start(int level = 0, long coins = 0, long animalPrice = 0, long tankPrice = 0, int tutorials = 2, string? formation = null)
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
         var store = new MemoryKeyValueStore();
         store.SetString("master_current_coin", coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
         store.SetString("master_current_animal_price", animalPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         store.SetString("master_current_tank_price", tankPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (tutorials >= 1) store.SetInt(MasterTutorials.FirstDoneKey, 1);
         if (tutorials >= 2) store.SetInt(MasterTutorials.SecondDoneKey, 1);
-        return new MasterScreensFixture(new MasterFixture(level, formation, store));
+        var game = new MasterFixture(level, formation, store);
+        game.Host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
+        return new MasterScreensFixture(game);
     }
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     /// <summary>Loads the master scene again, as a retry or the next level does.</summary>
     public void Reload()

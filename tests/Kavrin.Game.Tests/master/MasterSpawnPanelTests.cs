@@ -8,7 +8,7 @@ public sealed class MasterSpawnPanelTests
     [Fact]
     public void On_level_zero_purchases_are_free_and_the_prices_stay_zero()
     {
-        using var ui = MasterScreensFixture.Start(level: 0, coins: 30);
+        var ui = MasterScreensFixture.Start(level: 0, coins: 30);
         Assert.True(ui.Shows(ui.Panel, "Free"));
 
         ui.Tap(ui.Panel, "ButtonAnimal");
@@ -25,7 +25,7 @@ public sealed class MasterSpawnPanelTests
     [Fact]
     public void A_paid_animal_charges_its_price_and_raises_it_by_a_fifth_rounded_down()
     {
-        using var ui = MasterScreensFixture.Start(level: 3, coins: 150, animalPrice: 100);
+        var ui = MasterScreensFixture.Start(level: 3, coins: 150, animalPrice: 100);
         Assert.Equal("100", ui.Panel.animalPriceText.GetValue());
 
         ui.Tap(ui.Panel, "ButtonAnimal");
@@ -58,7 +58,7 @@ public sealed class MasterSpawnPanelTests
     [InlineData(14, 1)]
     public void On_a_retried_level_one_video_places_two_animals_while_two_slots_are_free(int taken, int placed)
     {
-        using var ui = MasterScreensFixture.Start(level: 2, coins: 50, animalPrice: 100);
+        var ui = MasterScreensFixture.Start(level: 2, coins: 50, animalPrice: 100);
         MasterLevelManager.isRetry = true;
         for (int slot = 0; slot < taken; slot++) ui.Game.Place(1, slot);
         ui.StartAds();
@@ -76,7 +76,7 @@ public sealed class MasterSpawnPanelTests
     [Fact]
     public void The_retried_levels_video_look_and_note_and_a_video_closed_early_buys_nothing()
     {
-        using var ui = MasterScreensFixture.Start(level: 2, coins: 50, animalPrice: 100);
+        var ui = MasterScreensFixture.Start(level: 2, coins: 50, animalPrice: 100);
         MasterLevelManager.isRetry = true;
         ui.Reload();
         Assert.True(ui.Panel.doubleSpawnAnimalText.SceneObject.ActiveSelf);
@@ -93,7 +93,7 @@ public sealed class MasterSpawnPanelTests
     [Fact]
     public void A_tank_with_no_animal_left_without_one_does_nothing_and_a_paid_one_waits_to_be_mounted()
     {
-        using var ui = MasterScreensFixture.Start(level: 2, coins: 500, tankPrice: 100);
+        var ui = MasterScreensFixture.Start(level: 2, coins: 500, tankPrice: 100);
         var animal = ui.Game.Place(1, 4, hasTank: true);
 
         ui.Tap(ui.Panel, "ButtonTank");
@@ -114,7 +114,7 @@ public sealed class MasterSpawnPanelTests
     [Fact]
     public void The_fight_button_does_nothing_on_an_empty_grid_and_starts_the_fight_with_an_animal_on_it()
     {
-        using var ui = MasterScreensFixture.Start(level: 1);
+        var ui = MasterScreensFixture.Start(level: 1);
         ui.Tap(ui.Panel, "ButtonFight");
         Assert.Equal(MasterGameState.Spawn, ui.Game.States.currentState);
         Assert.True(ui.Panel.SceneObject.ActiveSelf);
@@ -129,7 +129,7 @@ public sealed class MasterSpawnPanelTests
     [Fact]
     public void A_release_over_the_sell_area_sells_the_animal_and_one_that_only_passed_over_it_does_not()
     {
-        using var ui = MasterScreensFixture.Start(level: 2, coins: 0, animalPrice: 100, tankPrice: 150);
+        var ui = MasterScreensFixture.Start(level: 2, coins: 0, animalPrice: 100, tankPrice: 150);
         var kept = ui.Game.Place(3, 2);
         var sold = ui.Game.Place(3, 12);
         var area = ui.Panel.Transform.Find("RefundArea")!.SceneObject.GetComponent<Kavrin.Engine.UI.RectTransform>()!;

@@ -14,7 +14,7 @@ public sealed class MasterTutorialsTests
     [Fact]
     public void The_first_tutorial_shows_only_the_animal_button_then_only_the_fight_button_and_is_done_when_the_fight_starts()
     {
-        using var ui = MasterScreensFixture.Start(level: 0, tutorials: 0);
+        var ui = MasterScreensFixture.Start(level: 0, tutorials: 0);
         var tutorials = Tutorials(ui);
         Assert.Equal(1, tutorials.tutorial);
         Assert.Equal((true, false, false), Buttons(ui));
@@ -35,7 +35,7 @@ public sealed class MasterTutorialsTests
     [Fact]
     public void The_second_tutorial_asks_for_an_animal_and_a_tank_then_waits_for_the_tank_to_be_mounted_before_the_fight()
     {
-        using var ui = MasterScreensFixture.Start(level: 1, tutorials: 1);
+        var ui = MasterScreensFixture.Start(level: 1, tutorials: 1);
         var tutorials = Tutorials(ui);
         Assert.Equal(2, tutorials.tutorial);
         Assert.Equal((true, true, false), Buttons(ui));
@@ -58,7 +58,7 @@ public sealed class MasterTutorialsTests
     [Fact]
     public void A_tutorial_left_before_its_fight_runs_again_next_time()
     {
-        using var ui = MasterScreensFixture.Start(level: 0, tutorials: 0);
+        var ui = MasterScreensFixture.Start(level: 0, tutorials: 0);
         ui.Tap(ui.Panel, "ButtonAnimal");
         ui.Reload();
         Assert.Equal(1, Tutorials(ui).tutorial);
@@ -68,7 +68,7 @@ public sealed class MasterTutorialsTests
     [Fact]
     public void After_both_tutorials_a_replayed_level_zero_sells_one_animal_and_one_tank()
     {
-        using var ui = MasterScreensFixture.Start(level: 0);
+        var ui = MasterScreensFixture.Start(level: 0);
         Assert.Equal((true, true, true), Buttons(ui));
 
         ui.Tap(ui.Panel, "ButtonAnimal");
@@ -83,7 +83,7 @@ public sealed class MasterTutorialsTests
     [InlineData(0, false)]
     public void The_merge_hint_shows_on_level_one_at_most_once(int level, bool shown)
     {
-        using var ui = MasterScreensFixture.Start(level: level);
+        var ui = MasterScreensFixture.Start(level: level);
         Assert.Equal(shown, Tutorials(ui).tutMerge.SceneObject.ActiveSelf);
         Assert.Equal(shown, StorageManager.GetBool(MasterTutorials.MergeShownKey, false));
 

@@ -11,21 +11,19 @@ using Treloon.Ads;
 
 namespace Kavrin.Game.Tests.Master;
 
-public sealed class MasterWheelTests : IDisposable
+public sealed class MasterWheelTests
 {
     private readonly HeadlessHost host;
     private readonly MasterPopupBallonReward popup;
 
     public MasterWheelTests()
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
         host = TestGame.Start();
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         var canvas = new SceneObject("Canvas").AddComponent(new Canvas());
         popup = MasterBalloonPopupView.Build(canvas.Transform);
         host.Step();
     }
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     private void Show(int[] multipliers, Action? onClose = null)
     {

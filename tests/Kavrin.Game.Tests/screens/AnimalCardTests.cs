@@ -8,7 +8,7 @@ public class AnimalCardTests
     [Fact]
     public void An_unlock_during_play_announces_the_animal_half_a_second_later()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var popup = game.Ui.popupNewAnimalUnlocked!;
         StatesManager.instance.ChangeState(LevelState.Processing);
         var dog = AnimalsManager.GetAnimalByLevel(3)!;
@@ -29,7 +29,7 @@ public class AnimalCardTests
     [Fact]
     public void An_unlock_outside_play_announces_nothing()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
 
         AnimalsManager.GetAnimalByLevel(3)!.Unlock();
         game.StepSeconds(1);
@@ -40,7 +40,7 @@ public class AnimalCardTests
     [Fact]
     public void The_zoo_claim_tells_only_the_listener_of_its_latest_showing()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var popup = game.View.PopupClaimZooAnimal;
         var claims = new List<string>();
 

@@ -26,7 +26,6 @@ public class BalloonRewardTests
     public void Four_pies_split_the_turn_clockwise_from_the_top()
     {
         var (game, popup) = Open([2, 3, 4, 5], () => { });
-        using var _ = game;
 
         Assert.Equal(new[] { (270f, 360f), (180f, 270f), (90f, 180f), (0f, 90f) }, popup.pies.Select(p => (p.end, p.start)));
     }
@@ -40,7 +39,6 @@ public class BalloonRewardTests
     {
         int closed = 0;
         var (game, popup) = Open([2, 3, 4, 5], () => closed++);
-        using var _ = game;
         int reward = DataManager.GlobalConfig.GetCurrentFailReward(2);
 
         game.Click(popup, "Claim");
@@ -60,7 +58,6 @@ public class BalloonRewardTests
     {
         // Three pies that leave the last quarter of the turn uncovered.
         var (game, popup) = Open([2, 3, 4], () => { });
-        using var _ = game;
         popup.pies[2].end = 100f;
 
         game.Click(popup, "Claim");
@@ -74,7 +71,6 @@ public class BalloonRewardTests
     public void The_needle_turns_clockwise_on_real_time_twice_as_fast_over_the_fast_sector_while_the_game_waits()
     {
         var (game, popup) = Open([2, 3, 4, 5], () => { });
-        using var _ = game;
         Assert.Equal(0f, Time.timeScale);
         Assert.Single(game.EventsNamed("show_balloon_rewarded_popup"));
 
@@ -92,7 +88,6 @@ public class BalloonRewardTests
     {
         int closed = 0;
         var (game, popup) = Open([2, 3, 4, 5], () => closed++);
-        using var _ = game;
 
         game.Click(popup, "Claim");
         game.CloseVideoEarly();

@@ -24,7 +24,7 @@ public class BonusPopupTests
     [Fact]
     public void Bonus_health_for_a_watched_video_raises_both_the_maximum_and_the_current_health_by_one()
     {
-        using var game = Launch();
+        var game = Launch();
         int changes = 0;
         LevelManager.instance.OnHealthChanged += () => changes++;
         var popup = game.Ui.popupBonusHp!;
@@ -46,7 +46,7 @@ public class BonusPopupTests
     [Fact]
     public void Bonus_coins_for_a_watched_video_pay_the_level_win_reward()
     {
-        using var game = Launch();
+        var game = Launch();
         var popup = game.Ui.popupBonusCoin!;
         game.Ui.ShowPopupBonusCoin();
         game.LetPopupOpen();
@@ -66,7 +66,7 @@ public class BonusPopupTests
     [Fact]
     public void A_video_closed_early_leaves_a_bonus_open_with_the_game_waiting_until_it_is_closed()
     {
-        using var game = Launch();
+        var game = Launch();
         var popup = game.Ui.popupBonusCoin!;
         game.Ui.ShowPopupBonusCoin();
         game.LetPopupOpen();
@@ -86,7 +86,7 @@ public class BonusPopupTests
     [Fact]
     public void The_close_button_appears_only_after_a_pause_on_real_time()
     {
-        using var game = Launch();
+        var game = Launch();
         var popup = game.Ui.popupBonusHp!;
         game.Ui.ShowPopupBonusHp();
 
@@ -105,8 +105,8 @@ public class BonusPopupTests
     public void The_offline_bonus_pays_its_reward_once_or_twice_for_a_watched_video_and_once_for_one_closed_early()
     {
         int reward;
-        using (var game = Launch())
         {
+            var game = Launch();
             reward = DataManager.GlobalConfig.GetCurrentFailReward(3);
             var popup = game.Ui.popupOfflineBonus!;
             game.Ui.ShowPopupOfflineBonus();
@@ -135,7 +135,7 @@ public class BonusPopupTests
     [Fact]
     public void The_offline_bonus_greys_its_double_claim_until_a_video_is_ready()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var popup = game.Ui.popupOfflineBonus!;
         game.Ui.ShowPopupOfflineBonus();
         game.LetPopupOpen();
@@ -154,7 +154,7 @@ public class BonusPopupTests
     [Fact]
     public void The_boost_offer_shows_the_best_animal_and_the_game_waits_until_it_closes()
     {
-        using var game = ScreensFixture.Start(before: store => store.SetInt("Dog_isUnlocked", 1));
+        var game = ScreensFixture.Start(before: store => store.SetInt("Dog_isUnlocked", 1));
         var popup = game.View.PopupBoost;
 
         popup.Show();

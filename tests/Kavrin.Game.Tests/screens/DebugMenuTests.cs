@@ -11,7 +11,7 @@ public class DebugMenuTests
     [Fact]
     public void F1_opens_the_panel_with_the_current_pace_and_its_sliders_change_the_pace_at_once()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var menu = game.Host.Engine.Scenes.ActiveScene.FindObjectOfType<DebugMenu>(includeInactive: true)!;
         Assert.False(menu.SceneObject.ActiveSelf);
 

@@ -10,7 +10,7 @@ public class HomeTests
     [Fact]
     public void The_scene_opens_on_the_home_screen_with_coins_health_and_month_and_play_waits_for_the_grow_room()
     {
-        using var game = ScreensFixture.Start(before: store =>
+        var game = ScreensFixture.Start(before: store =>
         {
             store.SetInt(DataManager.CoinKey, 345);
             store.SetInt("Current_Health", 2);
@@ -38,7 +38,7 @@ public class HomeTests
     [Fact]
     public void Play_hides_the_home_screen_and_plays_the_way_into_the_level()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var home = game.Ui.homeScreen!;
         int started = 0;
         home.goNewGameSceneFeedbacks = () => started++;
@@ -54,7 +54,7 @@ public class HomeTests
     [Fact]
     public void The_grow_progress_fills_to_its_new_value_in_a_fifth_of_a_second()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var home = game.Ui.homeScreen!;
 
         home.SetCellProgress(0.5f);
@@ -75,7 +75,7 @@ public class HomeTests
     public void The_rating_prompt_comes_from_level_two_three_levels_after_the_last_one_once_a_level_was_won_and_never_once_rated(
         int level, bool rated, bool wonSinceLaunch, int lastOffered, bool offered)
     {
-        using var game = ScreensFixture.Start(before: store =>
+        var game = ScreensFixture.Start(before: store =>
         {
             store.SetInt("current_level", level);
             store.SetInt("IsRated", rated ? 1 : 0);
@@ -91,11 +91,11 @@ public class HomeTests
     public void The_zoo_badge_shows_while_an_animal_waits_to_be_claimed_and_the_zoo_button_opens_the_zoo()
     {
         var store = new MemoryKeyValueStore();
-        using (var calm = ScreensFixture.Start(store))
-            Assert.False(calm.Ui.homeScreen!.zooNotifi.SceneObject.ActiveSelf);
+        var calm = ScreensFixture.Start(store);
+        Assert.False(calm.Ui.homeScreen!.zooNotifi.SceneObject.ActiveSelf);
 
         store.SetInt("Dog_isUnlocked", 1);
-        using var game = ScreensFixture.Start(store);
+        var game = ScreensFixture.Start(store);
         var home = game.Ui.homeScreen!;
         int opened = 0;
         Events.OpenZoo += () => opened++;
@@ -116,7 +116,7 @@ public class HomeTests
     [Fact]
     public void A_grown_animal_puts_the_badge_up_at_once()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var home = game.Ui.homeScreen!;
 
         Events.OnGrowAnimalUnlocked(AnimalsManager.GetGrowAnimalCollection().growAnimalDatas[0]);
@@ -127,7 +127,7 @@ public class HomeTests
     [Fact]
     public void Coming_back_from_the_master_mode_to_visit_the_zoo_opens_it_at_once()
     {
-        using var game = ScreensFixture.Start(before: _ => MasterLevelManager.isVisitZoo = true);
+        var game = ScreensFixture.Start(before: _ => MasterLevelManager.isVisitZoo = true);
 
         Assert.False(MasterLevelManager.isVisitZoo);
         Assert.False(game.Ui.homeScreen!.SceneObject.ActiveSelf);

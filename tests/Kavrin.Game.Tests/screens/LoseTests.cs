@@ -26,7 +26,7 @@ public class LoseTests
     [InlineData(9, true)]
     public void Retry_pays_ten_coins_asks_for_an_interstitial_from_level_three_and_reloads_into_the_same_level(int level, bool interstitial)
     {
-        using var game = AtLevel(level, coins: 7);
+        var game = AtLevel(level, coins: 7);
         var lose = game.Lose();
 
         game.Click(lose.retryButton);
@@ -51,7 +51,7 @@ public class LoseTests
     [Fact]
     public void Showing_the_screen_reports_the_failure_and_arms_the_boost_offer_for_the_next_attempt()
     {
-        using var game = AtLevel(4, coins: 0);
+        var game = AtLevel(4, coins: 0);
         var lose = game.Lose();
 
         Assert.Equal("LEVEL 5", lose.levelText.GetValue());

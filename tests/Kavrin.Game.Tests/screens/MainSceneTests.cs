@@ -9,12 +9,8 @@ using Kavrin.Game.Tests.Fixtures;
 namespace Kavrin.Game.Tests.Screens;
 
 /// <summary>The screens inside the real main scene, with the battle and the services.</summary>
-public sealed class MainSceneTests : IDisposable
+public sealed class MainSceneTests
 {
-    public MainSceneTests() => AdSimulation.Mode = AdSimulationMode.Instant;
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
-
     [Fact]
     public void A_lost_level_retried_from_the_lose_screen_pays_ten_coins_and_reloads_straight_into_the_same_level()
     {
@@ -22,6 +18,7 @@ public sealed class MainSceneTests : IDisposable
         store.SetInt("current_level", 4);
         store.SetInt(DataManager.CoinKey, 30);
         var host = TestGame.Start(store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         Assert.True(UIManager.instance.homeScreen!.SceneObject.ActiveSelf);

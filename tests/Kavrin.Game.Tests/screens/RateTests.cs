@@ -19,7 +19,7 @@ public class RateTests
     [Fact]
     public void Rating_at_once_counts_as_five_stars_records_it_and_opens_the_store_page()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var popup = Open(game);
         Assert.Equal(5, popup.star);
         Assert.All(popup.rateStars, s => Assert.True(s.active.SceneObject.ActiveSelf));
@@ -36,7 +36,7 @@ public class RateTests
     [Fact]
     public void Three_stars_light_the_first_three_and_rating_then_stores_nothing_and_opens_nothing()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var popup = Open(game);
 
         game.Click(popup, "Star 2");
@@ -64,7 +64,7 @@ public class RateTests
         try
         {
             using var warnings = new TestGame.Warnings();
-            using var game = ScreensFixture.Start(contentRoot: content);
+            var game = ScreensFixture.Start(contentRoot: content);
             var popup = Open(game);
 
             game.Click(popup, "Rate");

@@ -17,7 +17,7 @@ namespace Kavrin.Game.Tests.Screens;
 /// every screen and popup with its manager, driven by clicks through the headless host.
 /// Adverts load at once and always fill; a video plays for a second.
 /// </summary>
-internal sealed class ScreensFixture : IDisposable
+internal sealed class ScreensFixture
 {
     public const string SceneName = "Main";
 
@@ -43,16 +43,14 @@ internal sealed class ScreensFixture : IDisposable
     public static ScreensFixture Start(IKeyValueStore? store = null, Action<IKeyValueStore>? before = null, string? contentRoot = null)
     {
         store ??= new MemoryKeyValueStore();
-        AdSimulation.Mode = AdSimulationMode.Instant;
         var host = TestGame.Start(store, contentRoot);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         before?.Invoke(store);
         var fixture = new ScreensFixture(host, store);
         host.LoadScene(new Builder(fixture));
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         return fixture;
     }
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     public void Step(int frames = 1) => Host.Step(frames);
 

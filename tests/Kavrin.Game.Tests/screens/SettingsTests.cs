@@ -10,7 +10,7 @@ public class SettingsTests
     [InlineData("Vibration", "IsVibrateOn")]
     public void Pressing_a_switch_stores_its_setting_under_its_key_at_once_and_pressing_again_restores_it(string row, string key)
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         game.Ui.ShowPopupSettings();
         game.LetPopupOpen();
         var popup = game.Ui.popupSettings!;
@@ -32,7 +32,7 @@ public class SettingsTests
     [Fact]
     public void The_switches_start_from_the_stored_settings()
     {
-        using var game = ScreensFixture.Start(before: store =>
+        var game = ScreensFixture.Start(before: store =>
         {
             store.SetInt("IsSfxOn", 0);
             store.SetInt("isMusicOn", 1);

@@ -20,7 +20,6 @@ public class SpecialAnimalTests
     public void The_grown_animal_dances_on_the_interface_layer_without_shadows_and_one_model_is_kept_per_showing()
     {
         var (game, popup, data) = Open(() => { });
-        using var _ = game;
 
         game.Ui.ShowPopupSpecialAnimal(data, null);
         game.Step();
@@ -41,7 +40,6 @@ public class SpecialAnimalTests
     {
         int closed = 0;
         var (game, popup, data) = Open(() => closed++);
-        using var _ = game;
 
         game.Click(popup, "Claim");
         game.CloseVideoEarly();
@@ -65,7 +63,6 @@ public class SpecialAnimalTests
     {
         int closed = 0;
         var (game, popup, _) = Open(() => closed++);
-        using var __ = game;
 
         game.Click(popup, "Close");
 

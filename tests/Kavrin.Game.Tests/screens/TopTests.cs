@@ -9,7 +9,7 @@ public class TopTests
     [Fact]
     public void A_change_is_counted_in_after_a_pause_and_a_second_change_restarts_from_the_settled_value()
     {
-        using var game = ScreensFixture.Start(before: store => store.SetInt(DataManager.CoinKey, 100));
+        var game = ScreensFixture.Start(before: store => store.SetInt(DataManager.CoinKey, 100));
         var top = game.Ui.top!;
         game.Ui.Show(UIManager.Screen.Top);
         Assert.Equal("100", top.coinText.GetValue());

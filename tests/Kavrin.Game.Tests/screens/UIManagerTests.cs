@@ -9,7 +9,7 @@ public class UIManagerTests
     [Fact]
     public void The_loading_overlay_pauses_the_game_for_a_moment_and_then_shows_the_middle_wave_interstitial()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         game.StartAds();
 
         game.Ui.ShowLoading();
@@ -34,7 +34,7 @@ public class UIManagerTests
     {
         var store = new MemoryKeyValueStore();
         if (removeAds) store.SetInt(Treloon.Ads.Advertisements.removeAds, 1);
-        using var game = ScreensFixture.Start(store);
+        var game = ScreensFixture.Start(store);
         if (startAds) game.StartAds();
         Treloon.Ads.Advertisements.Instance.ShowInterstitial("first");
         game.Step();
@@ -48,7 +48,7 @@ public class UIManagerTests
     [Fact]
     public void The_blocker_swallows_every_touch_while_it_is_up()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         var home = game.Ui.homeScreen!;
         int started = 0;
         home.goNewGameSceneFeedbacks = () => started++;
@@ -67,7 +67,7 @@ public class UIManagerTests
     [Fact]
     public void The_fade_to_black_runs_its_step_after_a_fifth_of_a_second_even_while_the_game_is_paused()
     {
-        using var game = ScreensFixture.Start();
+        var game = ScreensFixture.Start();
         int done = 0;
         Time.timeScale = 0f;
 

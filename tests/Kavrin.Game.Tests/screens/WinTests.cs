@@ -37,7 +37,7 @@ public class WinTests
     [InlineData(185f, 5)]
     public void The_needle_angle_picks_the_multiplier_with_each_border_in_the_higher_band(float angle, int multiplier)
     {
-        using var game = AtLevel(3);
+        var game = AtLevel(3);
         var win = game.Win();
         win.needleAnimation.Pause();
 
@@ -51,7 +51,7 @@ public class WinTests
     [Fact]
     public void The_swinging_needle_keeps_the_offer_in_step_with_its_band()
     {
-        using var game = AtLevel(3);
+        var game = AtLevel(3);
         var win = game.Win();
         var seen = new HashSet<int>();
         for (int frame = 0; frame < 150; frame++)
@@ -66,7 +66,7 @@ public class WinTests
     [Fact]
     public void The_screen_shows_the_played_level_and_its_reward()
     {
-        using var game = AtLevel(3);
+        var game = AtLevel(3);
         var win = game.Win();
 
         int reward = DataManager.GlobalConfig.GetCurrentWinReward(3);
@@ -83,7 +83,7 @@ public class WinTests
     [InlineData(6, true)]
     public void No_thanks_pays_the_plain_reward_flies_ten_coins_and_asks_for_an_interstitial_after_the_first_win(int playedLevel, bool interstitial)
     {
-        using var game = AtLevel(playedLevel, coins: 5);
+        var game = AtLevel(playedLevel, coins: 5);
         var win = game.Win();
         int reward = win.defaultRewardCoin;
 
@@ -103,7 +103,7 @@ public class WinTests
     [Fact]
     public void A_watched_video_pays_only_the_multiplied_reward_flies_fifteen_coins_and_asks_for_no_interstitial()
     {
-        using var game = AtLevel(4, coins: 5);
+        var game = AtLevel(4, coins: 5);
         var win = game.Win();
         win.needleAnimation.Pause();
         win.needleAnimation.SetAngle(230f);
@@ -126,7 +126,7 @@ public class WinTests
     [Fact]
     public void A_video_closed_early_takes_the_plain_path_without_an_interstitial()
     {
-        using var game = AtLevel(4, coins: 0);
+        var game = AtLevel(4, coins: 0);
         var win = game.Win();
 
         game.Click(win.buttonWatchVideo);
@@ -144,7 +144,7 @@ public class WinTests
     [Fact]
     public void Without_a_ready_video_the_watch_button_does_nothing()
     {
-        using var game = ScreensFixture.Start(before: store => store.SetInt(LevelKey, 2));
+        var game = ScreensFixture.Start(before: store => store.SetInt(LevelKey, 2));
         var win = game.Win();
 
         game.Click(win.buttonWatchVideo);
@@ -157,7 +157,7 @@ public class WinTests
     [Fact]
     public void The_coins_fly_from_their_button_to_the_top_bar_and_disappear_there()
     {
-        using var game = AtLevel(2);
+        var game = AtLevel(2);
         var win = game.Win();
         game.Click(win.buttonNoThanks);
         var start = win.normalStart.GetCanvasPosition();
@@ -180,8 +180,8 @@ public class WinTests
     [Fact]
     public void The_dna_won_is_the_one_of_the_current_grow_cell_and_is_hidden_once_every_grow_animal_is_grown()
     {
-        using (var game = AtLevel(2))
         {
+            var game = AtLevel(2);
             var win = game.Win();
             var grow = AnimalsManager.GetGrowAnimalCollection().growAnimalDatas[0];
             Assert.True(win.dnaReward.SceneObject.ActiveSelf);
@@ -190,7 +190,7 @@ public class WinTests
         }
 
         var store = new MemoryKeyValueStore();
-        using var grown = ScreensFixture.Start(store, before: s =>
+        var grown = ScreensFixture.Start(store, before: s =>
         {
             foreach (var data in AnimalsManager.GetGrowAnimalCollection().growAnimalDatas) s.SetInt(data.name + "_IsUnlocked", 1);
         });

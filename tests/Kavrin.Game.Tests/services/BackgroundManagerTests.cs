@@ -1,5 +1,6 @@
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Hosting;
 using Kavrin.Game.Tests.Fixtures;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Hosting;
 using Kavrin.Game.Tests.Fixtures;

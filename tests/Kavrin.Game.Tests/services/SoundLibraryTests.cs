@@ -3,6 +3,7 @@ using Kavrin.Application.Managers;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Game.Tests.Fixtures;
+using static Kavrin.Game.Tests.Services.ClipMeasures;
 
 namespace Kavrin.Game.Tests.Services;
 
@@ -73,30 +74,9 @@ public class SoundLibraryTests
         var main = SoundLibrary.Get(SoundLibrary.Music)!;
 
         Assert.NotEqual(main.Name, zoo.Name);
-        Assert.True(Synthesizer.CalmMusicBeatsPerMinute < Synthesizer.MusicBeatsPerMinute);
+        Assert.True(MusicLoops.CalmMusicBeatsPerMinute < MusicLoops.MusicBeatsPerMinute);
         Assert.True(MathF.Abs(zoo.Samples[0] - zoo.Samples[^1]) < 0.03f, "the zoo track jumps where it wraps");
         Assert.True(Rms(zoo.Samples) > 0.02f);
         Assert.True(Rms(zoo.Samples) < Rms(main.Samples), "the zoo track should be the softer one");
-    }
-
-    private static float Rms(ReadOnlySpan<float> samples)
-    {
-        double sum = 0;
-        foreach (var sample in samples) sum += sample * sample;
-        return (float)System.Math.Sqrt(sum / samples.Length);
-    }
-
-    /// <summary>Normalised correlation of the spans' common start: 1 for the same waveform.</summary>
-    private static float Similarity(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
-    {
-        int n = System.Math.Min(a.Length, b.Length);
-        double ab = 0, aa = 0, bb = 0;
-        for (int i = 0; i < n; i++)
-        {
-            ab += a[i] * b[i];
-            aa += a[i] * a[i];
-            bb += b[i] * b[i];
-        }
-        return (float)(ab / System.Math.Sqrt(aa * bb));
     }
 }

@@ -1,6 +1,7 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;

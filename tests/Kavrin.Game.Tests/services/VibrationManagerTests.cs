@@ -1,4 +1,5 @@
 using Kavrin.Application.Managers;
+using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Hosting;
 using Kavrin.Game.Tests.Fixtures;

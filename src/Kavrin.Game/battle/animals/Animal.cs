@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
-using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
@@ -38,6 +37,9 @@ public class Animal : Entity
 
     public AnimalModel animalModel = null!;
 
+    /// <summary>Makes the model named by a species' data under the given parent; handed in by the template.</summary>
+    public Func<string, Transform, AnimalModel> createModel = null!;
+
     /// <summary>The player is dragging the animal now.</summary>
     public bool isSelected;
 
@@ -73,7 +75,7 @@ public class Animal : Entity
     {
         this.data = data;
         animalLevelUI?.SetLevel(data.level);
-        animalModel = BattleTemplates.CreateAnimalModel(data.animalModel, Transform);
+        animalModel = createModel(data.animalModel, Transform);
         animalModel.SetScale(RestScale);
         animalModel.SetOutlineWidth(0f);
         TakeInputComponents();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
-using Kavrin.Application.Scenes;
 using Kavrin.Engine;
 using Kavrin.Engine.Physics;
 using Kavrin.Engine.Rendering;
@@ -63,6 +62,9 @@ public sealed class Enemy : Entity
     /// <summary>One entry per enemy look, each with a character per wave index.</summary>
     public List<WaveSkin> waveSkins = new();
 
+    /// <summary>Makes the look of a wave character by its model name under the given parent; handed in by the template.</summary>
+    public Func<string, Transform, CharacterModel> createCharacterModel = null!;
+
     public Lane? currentLane;
 
     public EnemyData data = null!;
@@ -86,7 +88,7 @@ public sealed class Enemy : Entity
         var skin = waveSkins[EnemySkinManager.currentSkin % waveSkins.Count];
         // A level longer than the skin's character list keeps the last character rather than failing.
         int character = System.Math.Min(data.wave, skin.waveCharacters.Count - 1);
-        characterModel = BattleTemplates.CreateCharacterModel(skin.waveCharacters[character], Transform);
+        characterModel = createCharacterModel(skin.waveCharacters[character], Transform);
         levelUI = characterModel.GetComponentInChildren<EnemyLevelUI>(includeInactive: true);
         characterModel.CreateMaterials();
 

@@ -86,7 +86,7 @@ public abstract class MasterWheel : Node
         if (!isRotate) return;
         float angle = Angle;
         if (angle <= 0f) angle += 360f;
-        Angle = angle - Speed(angle) * Time.unscaledDeltaTime;
+        Angle = angle - Speed(angle) * SceneObject.Context.Time.UnscaledDeltaTime;
         ShowReward();
     }
 

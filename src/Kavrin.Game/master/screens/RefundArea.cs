@@ -35,14 +35,14 @@ public class RefundArea : Node, IPointerEnterHandler, IPointerExitHandler
     protected override void Start()
     {
         MasterLevelCreator.instance.OnSelectingChanged += onSelectingChanged ??= OnSelectingChanged;
-        EngineContext.Current.Input.Released += onFingerUp ??= OnFingerUp;
+        SceneObject.Context.Input.Released += onFingerUp ??= OnFingerUp;
         FitBehindArea();
     }
 
     protected override void OnDestroy()
     {
         if (MasterLevelCreator.FindInstance() is { } creator) creator.OnSelectingChanged -= onSelectingChanged;
-        EngineContext.Current.Input.Released -= onFingerUp;
+        SceneObject.Context.Input.Released -= onFingerUp;
     }
 
     public void OnPointerEnter(PointerEventData eventData)
@@ -60,12 +60,13 @@ public class RefundArea : Node, IPointerEnterHandler, IPointerExitHandler
     }
 
     /// <summary>Whether a ray along the camera's view from the release point, <see cref="FingerDepth"/> in front of it, meets the area.</summary>
-    public static bool IsOverArea(Vector2 screen)
+    private bool IsOverArea(Vector2 screen)
     {
-        var camera = Camera.Main;
+        var engine = SceneObject.Context;
+        var camera = engine.Cameras.Main;
         if (camera is null) return false;
         var origin = camera.ScreenToWorldPoint(new Vector3(screen, FingerDepth));
-        return EngineContext.Current.Physics.Raycast(new Ray(origin, camera.Transform.Forward), RayLength, Layers.GetMask(LayerName), out _);
+        return engine.Physics.Raycast(new Ray(origin, camera.Transform.Forward), RayLength, Layers.GetMask(LayerName), out _);
     }
 
     private void OnFingerUp(Vector2 screen)
@@ -92,7 +93,7 @@ public class RefundArea : Node, IPointerEnterHandler, IPointerExitHandler
     /// </summary>
     private void FitBehindArea()
     {
-        var camera = Camera.Main;
+        var camera = SceneObject.Context.Cameras.Main;
         var box = GetComponent<BoxCollider>();
         if (camera is null || box is null) return;
         // Wholly beyond the release point: a ray that starts inside a box does not meet it.

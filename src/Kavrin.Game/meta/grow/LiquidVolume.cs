@@ -16,8 +16,7 @@ public sealed class LiquidVolume : Behaviour
     private const float FoamThickness = 0.025f;
 
     /// <summary>One unit tall and wide, standing on y = 0; every layer is this, scaled.</summary>
-    private static readonly ModelData Column =
-        ModelKit.Build("LiquidColumn", ModelKit.Part(PrimitiveShape.Cylinder, new Vector3(0f, 0.5f, 0f), Vector3.One, Color.White));
+    private static readonly ModelData Column = BuildColumn();
 
     private float level;
     private float radius = 0.1f;
@@ -99,6 +98,17 @@ public sealed class LiquidVolume : Behaviour
         upper = CreateLayer("LiquidUpper");
         foam = CreateLayer("Foam");
         Apply();
+    }
+
+    private static ModelData BuildColumn()
+    {
+        var model = new ModelData
+        {
+            Name = "LiquidColumn",
+            Parts = { new ModelPart { Shape = PrimitiveShape.Cylinder, Offset = new Vector3(0f, 0.5f, 0f), Size = Vector3.One, Color = Color.White } },
+        };
+        model.OnDeserialized();
+        return model;
     }
 
     private MeshRenderer CreateLayer(string name)

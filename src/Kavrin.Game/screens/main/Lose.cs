@@ -48,6 +48,6 @@ public sealed class Lose : Screen
         if (LevelManager.CurrentLevel >= FirstInterstitialLevel) Advertisements.Instance.ShowInterstitial(InterstitialPlacement);
         DataManager.Coin += RetryCoins;
         LevelManager.IsRetry = true;
-        FadeManager.instance.FadeIn(EngineContext.Current.Scenes.ReloadActiveScene);
+        FadeManager.instance.FadeIn(SceneObject.Context.Scenes.ReloadActiveScene);
     }
 }

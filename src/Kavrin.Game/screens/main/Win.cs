@@ -173,7 +173,7 @@ public sealed class Win : Screen
     }
 
     /// <summary>Loads the active scene again: the next level starts at the home screen.</summary>
-    public void LoadScene() => EngineContext.Current.Scenes.ReloadActiveScene();
+    public void LoadScene() => SceneObject.Context.Scenes.ReloadActiveScene();
 
     private void OnRewardedVideoClosed(bool rewarded)
     {

@@ -11,7 +11,7 @@ public sealed class DebugMenuKey : Behaviour
 
     protected override void Update()
     {
-        if (!EngineContext.Current.Keyboard.WasPressedThisFrame(Key)) return;
+        if (!SceneObject.Context.Keyboard.WasPressedThisFrame(Key)) return;
         var panel = debugMenu.SceneObject;
         panel.SetActive(!panel.ActiveSelf);
     }

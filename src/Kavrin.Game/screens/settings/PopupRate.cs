@@ -45,7 +45,7 @@ public sealed class PopupRate : Node
         Deactivate();
     }
 
-    private static void OpenStorePage()
+    private void OpenStorePage()
     {
         string? address;
         try
@@ -62,6 +62,6 @@ public sealed class PopupRate : Node
             Log.Warning($"The store page cannot be opened: '{address}' in {StoreSettings.ResourcePath} is not an https address");
             return;
         }
-        if (!EngineContext.Current.UrlOpener.Open(url)) Log.Warning($"The system did not open the store page {url}");
+        if (!SceneObject.Context.UrlOpener.Open(url)) Log.Warning($"The system did not open the store page {url}");
     }
 }

@@ -30,10 +30,6 @@ public sealed class Advertisements : Node
     /// <summary>Read for "RemoveAds" when it holds no integer, so that it counts as neither 0 nor 1.</summary>
     private const int NotAnInteger = int.MinValue;
 
-    private static Advertisements? instance;
-    private static EngineContext? instanceEngine;
-    private static SceneObject? go;
-
     /// <summary>The engine in which <see cref="Initialize"/> ran; each engine is one run of the process.</summary>
     private static EngineContext? initializedIn;
 
@@ -54,20 +50,7 @@ public sealed class Advertisements : Node
     public static event Action? OnRemoveAds;
 
     /// <summary>The facade, created with its kept object on first use.</summary>
-    public static Advertisements Instance
-    {
-        get
-        {
-            if (instance is null || instance.IsDestroyed || instanceEngine != EngineContext.Current)
-            {
-                go = new SceneObject("Advertisements");
-                go.DontDestroyOnLoad();
-                instance = go.AddComponent<Advertisements>();
-                instanceEngine = EngineContext.Current;
-            }
-            return instance;
-        }
-    }
+    public static Advertisements Instance => PerEngine.Get<Advertisements>(static _ => KeptObject.Create<Advertisements>(), static facade => facade.IsDestroyed);
 
     public string InterstitialAdUnitId { get; private set; } = "";
 
@@ -167,9 +150,6 @@ public sealed class Advertisements : Node
     /// <summary>Forgets the facade, as a fresh launch of the process sees it.</summary>
     internal static void ResetProcessState()
     {
-        instance = null;
-        instanceEngine = null;
-        go = null;
         initializedIn = null;
         OnRemoveAds = null;
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kavrin;
 using Kavrin.Engine;
@@ -24,10 +23,6 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     /// <summary>Seconds before a failed load is tried again.</summary>
     public const float RetryDelay = 10f;
 
-    /// <summary>The wall clock that dates loaded adverts; tests move it.</summary>
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "A loaded advert expires after hours of real time.")]
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     private AppOpenAd? ad;
     private DateTimeOffset loadTime;
     private string adUnitId = "";
@@ -40,7 +35,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
     public bool isPauseByAds;
 
     /// <summary>An advert is loaded and less than four hours old.</summary>
-    public bool IsAdAvailable => ad is not null && (Clock.GetUtcNow() - loadTime).TotalHours < MaxAdAgeHours;
+    public bool IsAdAvailable => ad is not null && (SceneObject.Context.WallClock.GetUtcNow() - loadTime).TotalHours < MaxAdAgeHours;
 
     public bool CanShowAd() => IsAdAvailable && !isShowingAd;
 
@@ -136,7 +131,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
             return;
         }
         ad = loaded;
-        loadTime = Clock.GetUtcNow();
+        loadTime = SceneObject.Context.WallClock.GetUtcNow();
     }
 
     private void OnAdOpened()

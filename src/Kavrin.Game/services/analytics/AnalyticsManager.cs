@@ -12,27 +12,11 @@ namespace Treloon.Analytics;
 /// </summary>
 public sealed class AnalyticsManager : Node
 {
-    private static AnalyticsManager? instance;
-    private static EngineContext? instanceEngine;
-
     private AttributionService? attribution;
 
     public AnalyticSettings? analyticSettings;
 
-    public static AnalyticsManager Instance
-    {
-        get
-        {
-            if (instance is null || instance.IsDestroyed || instanceEngine != EngineContext.Current)
-            {
-                var go = new SceneObject("AnalyticsManager");
-                go.DontDestroyOnLoad();
-                instance = go.AddComponent<AnalyticsManager>();
-                instanceEngine = EngineContext.Current;
-            }
-            return instance;
-        }
-    }
+    public static AnalyticsManager Instance => PerEngine.Get<AnalyticsManager>(static _ => KeptObject.Create<AnalyticsManager>(), static manager => manager.IsDestroyed);
 
     /// <summary>The attribution service this manager started, or null.</summary>
     public AttributionService? Attribution => attribution;
@@ -50,13 +34,6 @@ public sealed class AnalyticsManager : Node
     /// <summary>The attribution environment of a debug or a release build.</summary>
     public static AttributionEnvironment AttributionEnvironmentFor(bool debugBuild) =>
         debugBuild ? AttributionEnvironment.Sandbox : AttributionEnvironment.Production;
-
-    /// <summary>Forgets the manager, as a fresh launch of the process sees it.</summary>
-    internal static void ResetProcessState()
-    {
-        instance = null;
-        instanceEngine = null;
-    }
 
     private void StartAttribution()
     {

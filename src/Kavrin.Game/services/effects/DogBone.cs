@@ -14,7 +14,7 @@ public class DogBone : Entity
 
     protected override void Update()
     {
-        float degrees = 360f * SpinSpeed * EngineContext.Current.Time.DeltaTime;
+        float degrees = 360f * SpinSpeed * SceneObject.Context.Time.DeltaTime;
         model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f) * model.LocalRotation;
     }
 }

@@ -12,25 +12,25 @@ namespace Kavrin.Application.Managers;
 public class EffectManager : Singleton<EffectManager>
 {
     /// <summary>What a new death puff is made from.</summary>
-    public Template<Node> animalDeathTemplate = EffectTemplates.AnimalDeathEffect;
+    public Template<Node> animalDeathTemplate = null!;
 
     /// <summary>What new merge sparkles are made from.</summary>
-    public Template<ParticleSystem> mergeEffectTemplate = EffectTemplates.MergeEffect;
+    public Template<ParticleSystem> mergeEffectTemplate = null!;
 
     /// <summary>What a new lightning strike is made from.</summary>
-    public Template<Node> lightningEffectTemplate = EffectTemplates.LightningEffect;
+    public Template<Node> lightningEffectTemplate = null!;
 
     /// <summary>What a new tree burst is made from.</summary>
-    public Template<Node> treeExplosion = EffectTemplates.TreeExplosion;
+    public Template<Node> treeExplosion = null!;
 
     /// <summary>What a new growing tree is made from.</summary>
-    public Template<TreeGrow> treeGrow = EffectTemplates.TreeGrow;
+    public Template<TreeGrow> treeGrow = null!;
 
     /// <summary>What a new bone is made from.</summary>
-    public Template<DogBone> dogBone = EffectTemplates.DogBone;
+    public Template<DogBone> dogBone = null!;
 
     /// <summary>What a new coin burst is made from.</summary>
-    public Template<Node> coinExplosionTemplate = EffectTemplates.CoinExplosion;
+    public Template<Node> coinExplosionTemplate = null!;
 
     /// <summary>Every death puff made in this scene, in use or free.</summary>
     public readonly List<Node> animalDeathEffects = new();
@@ -52,12 +52,6 @@ public class EffectManager : Singleton<EffectManager>
 
     /// <summary>Every coin burst made in this scene, in use or free.</summary>
     public readonly List<Node> coinExplosions = new();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        if (EngineContext.Current.Content is not null) EffectTemplates.LoadModels();
-    }
 
     /// <summary>A death puff, active and playing; the caller places it.</summary>
     public virtual Node GetAnimalDeathEffect() => Take(animalDeathEffects, animalDeathTemplate, activate: true);

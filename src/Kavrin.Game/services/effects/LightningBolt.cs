@@ -28,7 +28,7 @@ public sealed class LightningBolt : Behaviour
 
     protected override void Update()
     {
-        elapsed += EngineContext.Current.Time.DeltaTime;
+        elapsed += SceneObject.Context.Time.DeltaTime;
         Refresh();
     }
 

@@ -31,7 +31,7 @@ public class PooledEffect : Entity
 
     protected override void Update()
     {
-        elapsed += EngineContext.Current.Time.DeltaTime;
+        elapsed += SceneObject.Context.Time.DeltaTime;
         if (elapsed < lifetime) return;
         for (int i = 0; i < systems.Count; i++)
             if (systems[i].IsAlive) return;

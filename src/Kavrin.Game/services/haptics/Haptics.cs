@@ -1,4 +1,4 @@
-using Kavrin.Engine;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Application.Managers;
 
@@ -9,23 +9,10 @@ namespace Kavrin.Application.Managers;
 /// </summary>
 public static class Haptics
 {
-    private static ScreenEdgeFlash? overlay;
-    private static EngineContext? overlayEngine;
-
     /// <summary>The overlay of the running engine, or null before the first pattern played.</summary>
-    public static ScreenEdgeFlash? Overlay =>
-        overlay is not null && !overlay.IsDestroyed && overlayEngine == EngineContext.Current ? overlay : null;
+    public static ScreenEdgeFlash? Overlay => PerEngine.Find<ScreenEdgeFlash>() is { IsDestroyed: false } flash ? flash : null;
 
     /// <summary>Plays the pattern of <paramref name="type"/>, making the overlay on first use.</summary>
-    public static void Play(HapticType type)
-    {
-        var flash = Overlay;
-        if (flash is null)
-        {
-            flash = ScreenEdgeFlash.Create();
-            overlay = flash;
-            overlayEngine = EngineContext.Current;
-        }
-        flash.Play(HapticPattern.For(type));
-    }
+    public static void Play(HapticType type) =>
+        PerEngine.Get<ScreenEdgeFlash>(static _ => ScreenEdgeFlash.Create(), static flash => flash.IsDestroyed).Play(HapticPattern.For(type));
 }

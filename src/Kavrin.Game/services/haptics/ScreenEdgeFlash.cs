@@ -70,7 +70,7 @@ public sealed class ScreenEdgeFlash : Behaviour
 
     protected override void Update()
     {
-        elapsed += EngineContext.Current.Time.UnscaledDeltaTime;
+        elapsed += SceneObject.Context.Time.UnscaledDeltaTime;
         float t = pattern.Duration > 0f ? elapsed / pattern.Duration : 1f;
         if (t >= 1f)
         {

@@ -1,6 +1,6 @@
 using Kavrin;
-using Kavrin.Engine;
 using Kavrin.Engine.Diagnostics;
+using Kavrin.Engine.Platform;
 
 namespace Treloon.RemoteConfig;
 
@@ -11,29 +11,13 @@ namespace Treloon.RemoteConfig;
 /// </summary>
 public sealed class RemoteConfigManager : Node
 {
-    private static RemoteConfigManager? instance;
-    private static EngineContext? instanceEngine;
-
     /// <summary>Defaults for the remote keys, set by the scene that wires the manager.</summary>
     public RemoteConfigSettings? remoteConfigSettings;
 
     /// <summary>What a completed fetch would call.</summary>
     public Action? onFetchCompleted;
 
-    public static RemoteConfigManager Instance
-    {
-        get
-        {
-            if (instance is null || instance.IsDestroyed || instanceEngine != EngineContext.Current)
-            {
-                var go = new SceneObject("RemoteConfigManager");
-                go.DontDestroyOnLoad();
-                instance = go.AddComponent<RemoteConfigManager>();
-                instanceEngine = EngineContext.Current;
-            }
-            return instance;
-        }
-    }
+    public static RemoteConfigManager Instance => PerEngine.Get<RemoteConfigManager>(static _ => KeptObject.Create<RemoteConfigManager>(), static manager => manager.IsDestroyed);
 
     /// <summary>Nothing to start: no remote-config service is attached.</summary>
     public void Initialize()
@@ -55,12 +39,5 @@ public sealed class RemoteConfigManager : Node
         if (task.IsCanceled) Log.Info("Fetch canceled.");
         else if (task.IsFaulted) Log.Info("Fetch encountered an error.");
         else if (task.IsCompleted) Log.Info("Fetch completed successfully!");
-    }
-
-    /// <summary>Forgets the manager, as a fresh launch of the process sees it.</summary>
-    internal static void ResetProcessState()
-    {
-        instance = null;
-        instanceEngine = null;
     }
 }

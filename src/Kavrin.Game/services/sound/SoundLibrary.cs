@@ -17,22 +17,22 @@ public static class SoundLibrary
 
     private static readonly Dictionary<string, Func<AudioClip>> recipes = new(StringComparer.Ordinal)
     {
-        ["click"] = Synthesizer.Click,
-        ["coin"] = Synthesizer.Coin,
-        ["win"] = Synthesizer.WinFanfare,
-        ["fail"] = Synthesizer.Fail,
-        ["pop"] = Synthesizer.Pop,
-        ["whoosh"] = Synthesizer.Whoosh,
-        ["fanfare"] = Synthesizer.Fanfare,
-        ["shot"] = () => Synthesizer.Shot(1),
-        ["shot_double"] = () => Synthesizer.Shot(2),
-        ["shot_triple"] = () => Synthesizer.Shot(3),
+        ["click"] = SoundEffects.Click,
+        ["coin"] = SoundEffects.Coin,
+        ["win"] = SoundEffects.WinFanfare,
+        ["fail"] = SoundEffects.Fail,
+        ["pop"] = SoundEffects.Pop,
+        ["whoosh"] = SoundEffects.Whoosh,
+        ["fanfare"] = SoundEffects.Fanfare,
+        ["shot"] = () => SoundEffects.Shot(1),
+        ["shot_double"] = () => SoundEffects.Shot(2),
+        ["shot_triple"] = () => SoundEffects.Shot(3),
         // One growl per enemy skin, in the skins' order.
-        ["spawn_devil"] = () => Synthesizer.SpawnGrowl(0),
-        ["spawn_zombie"] = () => Synthesizer.SpawnGrowl(1),
-        ["spawn_alien"] = () => Synthesizer.SpawnGrowl(2),
-        ["spawn_killer"] = () => Synthesizer.SpawnGrowl(3),
-        ["spawn_mummy"] = () => Synthesizer.SpawnGrowl(4),
+        ["spawn_devil"] = () => SoundEffects.SpawnGrowl(0),
+        ["spawn_zombie"] = () => SoundEffects.SpawnGrowl(1),
+        ["spawn_alien"] = () => SoundEffects.SpawnGrowl(2),
+        ["spawn_killer"] = () => SoundEffects.SpawnGrowl(3),
+        ["spawn_mummy"] = () => SoundEffects.SpawnGrowl(4),
         ["chirp"] = AnimalCalls.Chirp,
         ["squeak"] = AnimalCalls.Squeak,
         ["bark"] = AnimalCalls.Bark,
@@ -47,8 +47,8 @@ public static class SoundLibrary
         ["growl"] = AnimalCalls.Growl,
         ["roar"] = AnimalCalls.Roar,
         ["trumpet"] = AnimalCalls.Trumpet,
-        [Music] = Synthesizer.MusicLoop,
-        [ZooMusic] = Synthesizer.CalmMusicLoop,
+        [Music] = MusicLoops.MusicLoop,
+        [ZooMusic] = MusicLoops.CalmMusicLoop,
     };
 
     private static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);

@@ -5,10 +5,8 @@ using Treloon.Ads;
 
 namespace Kavrin.Game.Tests.Meta.Zoo;
 
-public sealed class ZooScreenTests : IDisposable
+public sealed class ZooScreenTests
 {
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
-
     [Fact]
     public void The_screen_shows_the_master_balance_what_a_claim_all_pays_and_the_skip_while_anything_counts()
     {
@@ -46,8 +44,8 @@ public sealed class ZooScreenTests : IDisposable
     [Fact]
     public void A_watched_video_runs_out_every_countdown_and_claim_all_then_pays_three_rewards_per_species()
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
         var world = ZooWorld.Start(claimed: ["Bunny"], grown: ["Snail"]);
+        world.Host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         Advertisements.Instance.Initialize();
         world.Host.StepUntil(() => Advertisements.Instance.IsRewardedAdReady(), what: "rewarded video loaded");
         world.Open();
@@ -69,8 +67,8 @@ public sealed class ZooScreenTests : IDisposable
     [Fact]
     public void A_video_closed_early_skips_nothing()
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
         var world = ZooWorld.Start();
+        world.Host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         Advertisements.Instance.Initialize();
         world.Host.StepUntil(() => Advertisements.Instance.IsRewardedAdReady(), what: "rewarded video loaded");
         world.Open();

@@ -23,7 +23,7 @@ public sealed class BalloonTests
     [MemberData(nameof(Offers))]
     public void The_balloon_flies_at_the_start_of_play_only_when_it_may(string why, int lastLevel, int shownTimes, float pricesOfCoins, bool flies)
     {
-        using var game = PanelsFixture.Start(level: Level, prepare: () =>
+        var game = PanelsFixture.Start(level: Level, prepare: () =>
         {
             LevelManager.balloonRewardedLevel = lastLevel;
             LevelManager.balloonRewardedShowedTime = shownTimes;
@@ -51,10 +51,9 @@ public sealed class BalloonTests
             game.Play();
             flown.Add(game.Balloon.SceneObject.ActiveSelf);
         }
-        first.Dispose();
         Assert.Equal([true, false, true, false], flown);
 
-        using var relaunch = PanelsFixture.Start(level: 6, store: store);
+        var relaunch = PanelsFixture.Start(level: 6, store: store);
         relaunch.Play();
         Assert.True(relaunch.Balloon.SceneObject.ActiveSelf);
     }
@@ -62,7 +61,7 @@ public sealed class BalloonTests
     [Fact]
     public void Running_short_of_coins_in_play_offers_bonus_coins_and_sends_it_up()
     {
-        using var game = PanelsFixture.Start(level: Level, prepare: () => DataManager.Coin = 1000);
+        var game = PanelsFixture.Start(level: Level, prepare: () => DataManager.Coin = 1000);
         game.Play();
         Assert.False(game.Balloon.SceneObject.ActiveSelf);
 
@@ -76,7 +75,7 @@ public sealed class BalloonTests
     [Fact]
     public void During_the_boost_it_stays_down()
     {
-        using var game = PanelsFixture.Start(level: Level, prepare: () => DataManager.Coin = 1000);
+        var game = PanelsFixture.Start(level: Level, prepare: () => DataManager.Coin = 1000);
         game.Play();
         game.Click(game.VideoButton);
         game.WatchAdvert();

@@ -33,7 +33,7 @@ public sealed class BoosterPanelTests
     [Fact]
     public void Five_grown_animals_make_two_pages_of_three_and_two_with_the_first_chosen()
     {
-        using var game = Open(grown: 5);
+        var game = Open(grown: 5);
         var booster = game.Booster;
 
         Assert.Equal(2, booster.scrollSnap.PageCount);
@@ -50,7 +50,7 @@ public sealed class BoosterPanelTests
     [Fact]
     public void A_swipe_turns_to_the_second_page_where_a_tap_chooses_its_animal()
     {
-        using var game = Open(grown: 5);
+        var game = Open(grown: 5);
         var booster = game.Booster;
         var fifth = booster.boosterAnimalUIs[4];
         var viewport = booster.scrollSnap.GetComponent<RectTransform>()!.GetScreenCenter();
@@ -69,7 +69,7 @@ public sealed class BoosterPanelTests
     [Fact]
     public void Reopening_rebuilds_the_pages_from_the_animals_grown_by_then()
     {
-        using var game = Open(grown: 4);
+        var game = Open(grown: 4);
         game.Booster.OnClosePanel();
         GrowAnimals[4].Unlock();
 
@@ -84,7 +84,7 @@ public sealed class BoosterPanelTests
     [Fact]
     public void A_claimed_booster_goes_into_the_level_for_free()
     {
-        using var game = Open(grown: 2, prepare: () => GrowAnimals[0].Claimed());
+        var game = Open(grown: 2, prepare: () => GrowAnimals[0].Claimed());
         Assert.False(game.Booster.boosterAnimalUIs[0].videoIcon.ActiveSelf);
         Assert.True(game.Booster.boosterAnimalUIs[1].videoIcon.ActiveSelf);
 
@@ -102,7 +102,7 @@ public sealed class BoosterPanelTests
     [Fact]
     public void An_unclaimed_booster_costs_one_video_and_is_free_from_then_on()
     {
-        using var game = Open(grown: 1);
+        var game = Open(grown: 1);
         var snail = GrowAnimals[0];
 
         game.Click(LetsGo(game));
@@ -124,7 +124,7 @@ public sealed class BoosterPanelTests
     [Fact]
     public void With_nothing_grown_it_starts_the_level_without_a_booster()
     {
-        using var game = Open(grown: 0);
+        var game = Open(grown: 0);
         Assert.Equal(0, game.Booster.scrollSnap.PageCount);
 
         game.Click(LetsGo(game));
@@ -140,7 +140,7 @@ public sealed class BoosterPanelTests
     [Fact]
     public void With_nothing_grown_the_box_says_how_to_grow_one()
     {
-        using var game = Open(grown: 0);
+        var game = Open(grown: 0);
 
         Assert.True(game.Booster.abilityText.SceneObject.ActiveSelf);
         Assert.Equal(AnimalBoosterPanel.NothingGrownText, game.Booster.abilityText.GetValue());

@@ -18,7 +18,7 @@ namespace Kavrin.Game.Tests.Screens.Spawn;
 /// on a canvas of their own, adverts that load at once and a level whose single enemy takes
 /// long to arrive. Rewarded videos are watched or closed through their overlay, as a player does.
 /// </summary>
-internal sealed class PanelsFixture : IDisposable
+internal sealed class PanelsFixture
 {
     private PanelsFixture(HeadlessHost host, Scene scene)
     {
@@ -58,7 +58,7 @@ internal sealed class PanelsFixture : IDisposable
 
     private static PanelsFixture Launch(HeadlessHost host, int level, Action? prepare)
     {
-        AdSimulation.Mode = AdSimulationMode.Instant;
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
         Rand.InitState(3);
         LevelManager.CurrentLevel = level;
         AnimalsManager.Initialize();
@@ -69,8 +69,6 @@ internal sealed class PanelsFixture : IDisposable
         host.StepUntil(() => Advertisements.Instance.IsRewardedAdReady(), what: "rewarded video loaded");
         return new PanelsFixture(host, scene);
     }
-
-    public void Dispose() => AdSimulation.Mode = AdSimulationMode.Normal;
 
     /// <summary>Starts play as the home screen's play control does.</summary>
     public void Play()

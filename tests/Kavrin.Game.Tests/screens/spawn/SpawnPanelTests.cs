@@ -14,7 +14,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void A_paid_roll_costs_the_level_price_and_rolls_every_free_offer()
     {
-        using var game = PanelsFixture.Start(level: 4, prepare: () => DataManager.Coin = 100);
+        var game = PanelsFixture.Start(level: 4, prepare: () => DataManager.Coin = 100);
         game.Play();
         int price = PriceAt(4);
         int rollIndex = game.Creator.currentRollIndex;
@@ -35,7 +35,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void Short_of_coins_a_roll_buys_nothing_and_offers_bonus_coins_only_the_first_time()
     {
-        using var game = PanelsFixture.Start(prepare: () => DataManager.Coin = 3);
+        var game = PanelsFixture.Start(prepare: () => DataManager.Coin = 3);
         game.Play();
         int rollIndex = game.Creator.currentRollIndex;
         Assert.True(game.Panel.rollGray.ActiveSelf);
@@ -53,7 +53,7 @@ public sealed class SpawnPanelTests
     public void Spending_below_the_price_greys_the_roll_and_uses_up_the_one_bonus_coin_offer()
     {
         int price = 0;
-        using var game = PanelsFixture.Start(prepare: () =>
+        var game = PanelsFixture.Start(prepare: () =>
         {
             price = PriceAt(2);
             DataManager.Coin = price + 2;
@@ -77,7 +77,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void A_free_price_rolls_for_nothing_but_is_no_boost()
     {
-        using var game = PanelsFixture.Start(prepare: () =>
+        var game = PanelsFixture.Start(prepare: () =>
         {
             var config = DataManager.GlobalConfig;
             config.priceRoll = 0;
@@ -102,7 +102,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void A_watched_video_spawn_pays_for_one_more_and_switches_the_boost_on()
     {
-        using var game = PanelsFixture.Start(prepare: () => DataManager.Coin = 0);
+        var game = PanelsFixture.Start(prepare: () => DataManager.Coin = 0);
         game.Play();
         var video = game.VideoButton;
         var top = AnimalsManager.GetMaxUnlockedAnimal()!;
@@ -153,7 +153,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void A_video_closed_early_spawns_nothing_and_leaves_the_boost_off()
     {
-        using var game = PanelsFixture.Start();
+        var game = PanelsFixture.Start();
         game.Play();
 
         game.Click(game.VideoButton);
@@ -168,7 +168,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void With_the_row_full_a_video_spawn_shows_no_video_and_keeps_its_prepaid_spawn()
     {
-        using var game = PanelsFixture.Start();
+        var game = PanelsFixture.Start();
         game.Play();
         game.FillRow();
 
@@ -185,7 +185,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void A_spawn_cools_its_button_down_for_the_animals_cooldown_and_a_roll_does_not_end_it()
     {
-        using var game = PanelsFixture.Start();
+        var game = PanelsFixture.Start();
         game.Play();
         var button = game.FreeButton(0);
         float cooldown = button.data.cooldownTime;
@@ -216,7 +216,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void A_spawn_onto_a_full_row_fails_and_leaves_the_button_ready()
     {
-        using var game = PanelsFixture.Start();
+        var game = PanelsFixture.Start();
         game.Play();
         game.FillRow();
 
@@ -229,7 +229,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void A_new_unlock_puts_the_new_top_animal_on_the_video_button()
     {
-        using var game = PanelsFixture.Start();
+        var game = PanelsFixture.Start();
         game.Play();
         var next = AnimalsManager.GetAnimalByLevel(AnimalsManager.GetMaxUnlocked() + 1)!;
 
@@ -243,7 +243,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void The_boost_offer_paid_by_a_video_gives_the_video_buttons_two_spawns()
     {
-        using var game = PanelsFixture.Start();
+        var game = PanelsFixture.Start();
         game.Play();
 
         var pulse = game.Panel.buttonRollBoost.GetComponentInChildren<VideoButton>()!;
@@ -268,18 +268,18 @@ public sealed class SpawnPanelTests
     [Fact]
     public void After_a_lost_level_the_boost_is_offered_at_once_unless_a_balloon_video_was_watched()
     {
-        using (var game = PanelsFixture.Start(prepare: () => LevelManager.CanAutoShowBoost = true))
         {
+            var game = PanelsFixture.Start(prepare: () => LevelManager.CanAutoShowBoost = true);
             game.Play();
             Assert.True(game.BoostOffer.SceneObject.ActiveSelf);
             Assert.False(LevelManager.CanAutoShowBoost);
         }
-        using (var watched = PanelsFixture.Start(prepare: () =>
-               {
-                   LevelManager.CanAutoShowBoost = true;
-                   LevelManager.balloonRewardedWatched = true;
-               }))
         {
+            var watched = PanelsFixture.Start(prepare: () =>
+            {
+                LevelManager.CanAutoShowBoost = true;
+                LevelManager.balloonRewardedWatched = true;
+            });
             watched.Panel.Activate();
             watched.Host.Step();
             Assert.False(watched.BoostOffer.SceneObject.ActiveSelf);
@@ -298,7 +298,7 @@ public sealed class SpawnPanelTests
     [MemberData(nameof(HealthDrops))]
     public void Falling_to_one_health_offers_bonus_health_a_second_later_once(int from, int to, int offers)
     {
-        using var game = PanelsFixture.Start(prepare: () => LevelManager.health = from);
+        var game = PanelsFixture.Start(prepare: () => LevelManager.health = from);
         game.Play();
 
         LevelManager.instance.Health = to;
@@ -317,7 +317,7 @@ public sealed class SpawnPanelTests
     [Fact]
     public void The_counters_show_level_wave_and_lane_moves()
     {
-        using var game = PanelsFixture.Start(level: 1);
+        var game = PanelsFixture.Start(level: 1);
         game.Play();
 
         Assert.Equal("LEVEL 2", game.Shown(game.Panel.levelText));

@@ -70,7 +70,7 @@ public sealed class TutorialTests
     public void The_first_level_walks_through_spawn_merge_lane_and_move_and_then_stays_done()
     {
         var store = new MemoryKeyValueStore();
-        using var game = PanelsFixture.Start(level: 0, store: store);
+        var game = PanelsFixture.Start(level: 0, store: store);
         var tutorial = game.Tutorial;
         game.Play();
         var slots = game.Levels.tutorialSlots;
@@ -133,7 +133,7 @@ public sealed class TutorialTests
         Assert.False(Active(tutorial.spawnTutorial));
         Assert.False(Active(tutorial.handSpawn1) || Active(tutorial.handSpawn2));
 
-        using var again = PanelsFixture.Start(level: 0, store: store);
+        var again = PanelsFixture.Start(level: 0, store: store);
         again.Play();
         Assert.False(again.Tutorial.inTutorials);
         Assert.All(new[] { again.Tutorial.blockDrag, again.Tutorial.blockButtonsRight, again.Tutorial.handSpawn1, again.Tutorial.handSpawn2 }, node => Assert.False(Active(node)));
@@ -149,7 +149,7 @@ public sealed class TutorialTests
     [MemberData(nameof(MissedDrops))]
     public void During_the_merge_step_a_drop_off_the_tutorial_slots_finds_nothing_and_returns(string where, int slot)
     {
-        using var game = AtMergeStep();
+        var game = AtMergeStep();
         var animal = On(game.Levels.tutorialSlots[0]);
         var home = animal.Transform.Position;
         var target = slot >= 0 ? game.Slots[slot].Transform.Position : game.Levels.tutorialLane!.animalStart.Position;
@@ -165,7 +165,7 @@ public sealed class TutorialTests
     [Fact]
     public void A_swap_between_two_lane_animals_does_not_finish_it()
     {
-        using var game = AtMergeStep();
+        var game = AtMergeStep();
         var merged = PlaceMergedOnLane(game);
         var first = game.Levels.lanes[0];
         var other = game.Creator.CreateAnimal(AnimalsManager.GetAnimalByLevel(1)!);
@@ -184,7 +184,7 @@ public sealed class TutorialTests
     [Fact]
     public void While_it_runs_spawns_go_only_to_the_two_tutorial_slots()
     {
-        using var game = AtMergeStep();
+        var game = AtMergeStep();
         var tutorialSlots = game.Levels.tutorialSlots;
         Drag(game, On(tutorialSlots[0]).Transform.Position, tutorialSlots[1].Transform.Position);
 
@@ -198,7 +198,7 @@ public sealed class TutorialTests
     [Fact]
     public void On_a_later_level_an_unfinished_tutorial_shows_nothing_and_blocks_nothing()
     {
-        using var game = PanelsFixture.Start(level: 3);
+        var game = PanelsFixture.Start(level: 3);
         game.Play();
 
         Assert.False(game.Tutorial.inTutorials);
@@ -211,7 +211,7 @@ public sealed class TutorialTests
     [Fact]
     public void The_lane_card_holds_the_game_while_it_is_read()
     {
-        using var game = PanelsFixture.Start();
+        var game = PanelsFixture.Start();
 
         game.LaneCard.Activate();
         Assert.Equal(0f, Time.timeScale);

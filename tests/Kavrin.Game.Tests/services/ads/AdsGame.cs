@@ -6,8 +6,6 @@ using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Kavrin.Game.Tests.Fixtures;
 using Treloon.Ads;
-using Treloon.Analytics;
-using Treloon.RemoteConfig;
 
 namespace Kavrin.Game.Tests.Services.Ads;
 
@@ -28,13 +26,10 @@ internal sealed class AdsGame : IDisposable
     private AdsGame(string contentRoot, IKeyValueStore store)
     {
         ContentRoot = contentRoot;
-        Advertisements.ResetProcessState();
-        AnalyticsManager.ResetProcessState();
-        RemoteConfigManager.ResetProcessState();
-        AppOpenAds.Clock = Clock;
         sink = (_, line) => Log.Add(line);
         Engine.Diagnostics.Log.AddSink(sink);
         Host = TestGame.Start(store, contentRoot);
+        Host.Engine.WallClock = Clock;
     }
 
     public HeadlessHost Host { get; }
@@ -133,8 +128,6 @@ internal sealed class AdsGame : IDisposable
     public void Dispose()
     {
         Engine.Diagnostics.Log.RemoveSink(sink);
-        AppOpenAds.Clock = TimeProvider.System;
-        AdSimulation.Mode = AdSimulationMode.Normal;
         if (Directory.Exists(ContentRoot)) Directory.Delete(ContentRoot, recursive: true);
     }
 

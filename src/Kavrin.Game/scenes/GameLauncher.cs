@@ -1,0 +1,74 @@
+using Kavrin.Application.Data;
+using Kavrin.Engine;
+using Kavrin.Engine.Content;
+using Kavrin.Engine.Diagnostics;
+
+namespace Kavrin.Application.Scenes;
+
+/// <summary>
+/// The one door a host opens into the game: it checks the content, registers the game's
+/// scenes on an engine and starts the first one, with the managers a launch keeps for the run
+/// and any developer shortcuts. A host adds scenes of its own beside these and starts them here too.
+/// </summary>
+public sealed class GameLauncher
+{
+    private readonly EngineContext engine;
+
+    /// <summary>Registers the game's scenes on <paramref name="engine"/>.</summary>
+    public GameLauncher(EngineContext engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        this.engine = engine;
+        engine.Scenes.Register(new MainScene());
+        engine.Scenes.Register(new MasterScene());
+    }
+
+    /// <summary>The scene a launch starts in when none is named.</summary>
+    public static string DefaultScene => MainScene.SceneName;
+
+    /// <summary>
+    /// Whether <see cref="Start"/> with these arguments plays the game, whose content must then
+    /// be sound, rather than a scene of the host's own; a developer start always plays the game.
+    /// </summary>
+    public static bool PlaysGame(string sceneName, DeveloperOptions developer)
+    {
+        ArgumentNullException.ThrowIfNull(developer);
+        return developer.Level is not null || sceneName is MainScene.SceneName or MasterScene.SceneName;
+    }
+
+    /// <summary>Checks the content folder for a packager or a modder: every problem to <paramref name="output"/>; 0 when clean, 1 otherwise.</summary>
+    public static int ValidateContent(string contentRoot, TextWriter output) => ContentValidator.RunCommandLine(contentRoot, output);
+
+    /// <summary>
+    /// Whether the game's content in <paramref name="contentRoot"/> is fit to play; a broken data
+    /// set is logged with its full report, so the game stops with it rather than crashing mid-level.
+    /// </summary>
+    public static bool ContentIsSound(string? contentRoot)
+    {
+        if (contentRoot is null)
+        {
+            Log.Error("The game's content folder is missing; reinstall the game or give one with --content DIR");
+            return false;
+        }
+        var report = new ContentValidator().Validate(new ContentLoader(contentRoot));
+        if (report.IsClean) return true;
+        Log.Error($"The game's content in {contentRoot} is broken ({report.Problems.Count} problem(s)); nothing was changed in your saved progress:\n{report}");
+        return false;
+    }
+
+    /// <summary>
+    /// Loads <paramref name="sceneName"/> (any registered scene) or the developer start that
+    /// <paramref name="developer"/> asks for; a game scene also gets the managers a real launch keeps.
+    /// </summary>
+    public void Start(string sceneName, DeveloperOptions developer)
+    {
+        ArgumentNullException.ThrowIfNull(developer);
+        if (developer.Level is { } level)
+        {
+            DeveloperStart.Enter(level);
+            DeveloperKeys.Install(LevelDeveloperKeys.Create());
+        }
+        else engine.Scenes.LoadScene(sceneName);
+        if (PlaysGame(sceneName, developer)) ProcessServices.Start();
+    }
+}
