@@ -26,6 +26,7 @@ public sealed class MasterLose : MasterResultScreen
     protected override void OnEnable()
     {
         base.OnEnable();
+        ResetMeter();
         MasterUiManager.instance.ShowLoseReward(Deactivate);
         MasterAnalytics.ReportLevel("n_level_fail");
         SoundManager.FindInstance()?.OnFailed();

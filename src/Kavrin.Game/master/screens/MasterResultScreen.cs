@@ -14,6 +14,9 @@ public abstract class MasterResultScreen : Screen
     /// <summary>Seconds the coins fly before the next scene is loaded.</summary>
     public const double LeaveDelay = 1;
 
+    /// <summary>The highest multiplier of the needle's bands (×2 to ×5).</summary>
+    private const int MaxBandMultiplier = 5;
+
     public Text rewardText = null!, currentRewardText = null!, levelText = null!, coinText = null!;
 
     public NeedleAnimation needleAnimation = null!;
@@ -27,7 +30,11 @@ public abstract class MasterResultScreen : Screen
     public Node normalCoin = null!, rewardCoin = null!;
 
     private Action? onCoinChanged, onNeedleMoved;
-    private long shownReward = -1;
+
+    /// <summary>The meter's amount for each multiplier the needle can pick, made once per showing so the swing builds no strings.</summary>
+    private readonly string[] bandTexts = new string[MaxBandMultiplier + 1];
+
+    private string? shownBand;
 
     /// <summary>The level's kill rewards, paid during the fight.</summary>
     protected static long KillTotal => LevelController.instance.totalReward;
@@ -50,11 +57,20 @@ public abstract class MasterResultScreen : Screen
     /// <summary>The needle's band multiplies the reward: ×2 to ×5 from the right of the dial to the left.</summary>
     public void OnNeedleMoved()
     {
-        currentReward = Win.GetRewardMultiplier(needleTransform.LocalEulerAngles.Z) * reward;
+        int multiplier = Win.GetRewardMultiplier(needleTransform.LocalEulerAngles.Z);
+        currentReward = multiplier * reward;
+        var text = bandTexts[multiplier] ??= NumberHelper.numberFormat(currentReward);
         // The needle moves every frame but changes band only now and then.
-        if (currentReward == shownReward) return;
-        shownReward = currentReward;
-        currentRewardText.SetValue(NumberHelper.numberFormat(currentReward));
+        if (ReferenceEquals(text, shownBand)) return;
+        shownBand = text;
+        currentRewardText.SetValue(text);
+    }
+
+    /// <summary>Forgets the meter's amounts of the last showing; the reward of this one is set from now on.</summary>
+    protected void ResetMeter()
+    {
+        Array.Clear(bandTexts);
+        shownBand = null;
     }
 
     /// <summary>An interstitial at <paramref name="placement"/> when the advert service may show one and the pacing allows it (the pacing is asked last: asking counts).</summary>

@@ -28,7 +28,12 @@ public abstract class MasterWheel : Node
     public long reward = 1000;
 
     private Action? onClose;
-    private long shownReward = -1;
+
+    /// <summary>Each pie's amount as shown, made once per showing so a turning wheel builds no strings.</summary>
+    private string[] pieTexts = [];
+
+    private string oneTimesText = "";
+    private string? shown;
 
     /// <summary>Degrees per second at <paramref name="angle"/>.</summary>
     protected abstract float Speed(float angle);
@@ -75,9 +80,12 @@ public abstract class MasterWheel : Node
     {
         reward = ShowingReward();
         PopupBallonReward.Pie.Layout(pies);
-        shownReward = -1;
+        if (pieTexts.Length != pies.Length) pieTexts = new string[pies.Length];
+        for (int i = 0; i < pies.Length; i++) pieTexts[i] = NumberHelper.numberFormat(pies[i].multiReward * reward);
+        oneTimesText = NumberHelper.numberFormat(reward);
+        shown = null;
         isRotate = true;
-        PriceText?.SetValue(NumberHelper.numberFormat(reward));
+        PriceText?.SetValue(oneTimesText);
         ShowReward();
     }
 
@@ -90,12 +98,13 @@ public abstract class MasterWheel : Node
         ShowReward();
     }
 
-    /// <summary>Shows the multiplier at the angle times the reward; a new string only when the amount changes.</summary>
+    /// <summary>Shows the amount of the pie at the angle (the reward itself where no pie is).</summary>
     public void ShowReward()
     {
-        long amount = Multiplier * reward;
-        if (amount == shownReward) return;
-        shownReward = amount;
-        rewardText.SetValue(NumberHelper.numberFormat(amount));
+        var pie = PopupBallonReward.Pie.Find(pies, MathF.Round(Angle, 3));
+        string text = pie is null ? oneTimesText : pieTexts[Array.IndexOf(pies, pie)];
+        if (ReferenceEquals(text, shown)) return;
+        shown = text;
+        rewardText.SetValue(text);
     }
 }

@@ -31,6 +31,7 @@ public sealed class MasterWin : MasterResultScreen
     protected override void OnEnable()
     {
         base.OnEnable();
+        ResetMeter();
         MasterUiManager.instance.ShowWinReward(Deactivate);
         MasterLevelManager.isRetry = false;
         MasterLevelManager.retryTime = 0;
