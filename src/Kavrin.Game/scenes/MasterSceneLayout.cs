@@ -83,7 +83,6 @@ public static class MasterSceneLayout
     public static readonly Vector2 BackPosition = new(90f, -86f);
     public const float BackSize = 120f;
     public static readonly Vector2 LevelPosition = new(0f, -200f);
-    public static readonly Vector2 ResultPosition = new(0f, 260f);
     public static readonly Vector2 HintPosition = new(0f, 120f);
 
     /// <summary>The balloon's flight over the gap between the two sides.</summary>

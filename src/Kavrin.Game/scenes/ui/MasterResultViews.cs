@@ -15,19 +15,20 @@ public static class MasterResultViews
 {
     public const float BackdropAlpha = 0.6f;
 
-    public static readonly Vector2 CounterPosition = new(-240f, -90f);
-    public static readonly Vector2 CounterSize = new(400f, 100f);
-    public static readonly Vector2 LevelPosition = new(0f, 720f);
-    public static readonly Vector2 BannerPosition = new(0f, 610f);
+    // The counter and the level stand where the scene's standing display has its own, which they cover.
+    public static Vector2 CounterPosition => MasterSceneLayout.CoinPosition;
+    public static Vector2 CounterSize => MasterSceneLayout.CoinSize;
+    public static Vector2 LevelPosition => MasterSceneLayout.LevelPosition;
+    public static readonly Vector2 BannerPosition = new(0f, 590f);
 
-    public static readonly Vector2 WheelPosition = new(0f, 250f);
+    public static readonly Vector2 WheelPosition = new(0f, 200f);
     public const float WheelRadius = 250f;
-    public static readonly Vector2 RewardPosition = new(0f, -60f);
-    public static readonly Vector2 MeterPosition = new(0f, -200f);
+    public static readonly Vector2 RewardPosition = new(0f, -100f);
+    public static readonly Vector2 MeterPosition = new(0f, -228f);
     public static readonly Vector2 MeterSize = new(520f, 190f);
     public const float MeterRadius = 130f;
 
-    public static readonly Vector2 WatchPosition = new(0f, -390f);
+    public static readonly Vector2 WatchPosition = new(0f, -405f);
     public static readonly Vector2 WatchSize = new(660f, 170f);
     public static readonly Vector2 PlainPosition = new(0f, -570f);
     public static readonly Vector2 PlainSize = new(460f, 116f);
@@ -81,9 +82,9 @@ public static class MasterResultViews
     private static (RectTransform Root, Transform Content, RectTransform CounterCoin) Frame(Transform parent, string name, string banner, Color bannerColor)
     {
         var (root, content) = UiKit.DimmedScreen(name, parent, BackdropAlpha);
-        var coins = MasterCoinLook.Counter(content, "Coins", UiKit.TopRight, CounterPosition, CounterSize, "0");
-        UiKit.Title(content, "Level", UiKit.Center, LevelPosition, new Vector2(800f, 110f), "MASTER LEVEL {0}", 76f);
-        UiKit.Label(content, "Banner", UiKit.Center, BannerPosition, new Vector2(960f, 150f), banner, 124f, bannerColor, 10f).SceneObject.AddComponent<Pulse>().scale = 1.04f;
+        var coins = MasterCoinLook.Counter(content, "Coins", UiKit.Top, CounterPosition, CounterSize, "0");
+        UiKit.Title(content, "Level", UiKit.Top, LevelPosition, new Vector2(600f, 100f), "MASTER LEVEL {0}", 64f);
+        UiKit.Label(content, "Banner", UiKit.Center, BannerPosition, new Vector2(960f, 150f), banner, 104f, bannerColor, 9f).SceneObject.AddComponent<Pulse>().scale = 1.04f;
         return (root, content, coins.Transform.Parent!.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!);
     }
 

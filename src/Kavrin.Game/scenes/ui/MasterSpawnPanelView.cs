@@ -27,7 +27,12 @@ public static class MasterSpawnPanelView
     public static readonly Vector2 FightSize = new(340f, 200f);
     public static readonly Vector2 SellPosition = new(0f, 400f);
     public static readonly Vector2 SellSize = new(560f, 130f);
-    public static readonly Vector2 HintPosition = new(0f, 560f);
+    /// <summary>Hints stand between the level's title and the enemy formation, clear of the grid (from the top).</summary>
+    public static readonly Vector2 HintPosition = new(0f, -310f);
+
+    /// <summary>The retried level's note sits on the animal button's top edge, and goes with the button.</summary>
+    public static readonly Vector2 DoubleSpawnPosition = new(0f, 8f);
+    public static readonly Vector2 DoubleSpawnSize = new(330f, 64f);
 
     /// <summary>The buy buttons' looks: a coin price, a video, and a video that buys two animals.</summary>
     public static readonly MasterButtonLook Normal = new(UiPalette.Blue, UiPalette.BlueDark);
@@ -61,8 +66,8 @@ public static class MasterSpawnPanelView
         var fight = UiKit.TextButton(content, "ButtonFight", UiKit.Bottom, FightPosition, FightSize, ButtonStyle.Pink, "FIGHT!", 84f, panel.OnStartFightButtonClicked);
         UiKit.Face(fight).SceneObject.AddComponent<Pulse>().scale = 1.04f;
 
-        panel.selectText = Hint(content, "SelectText", "TAP AN ANIMAL TO MOUNT THE TANK");
-        panel.doubleSpawnAnimalText = Hint(content, "DoubleSpawnText", "ONE VIDEO, TWO ANIMALS!");
+        panel.selectText = Hint(content, "SelectText", UiKit.Top, HintPosition, new Vector2(900f, 90f), "TAP AN ANIMAL TO MOUNT THE TANK");
+        panel.doubleSpawnAnimalText = Hint(bottom.Transform.Find("ButtonAnimal")!, "DoubleSpawnText", UiKit.Top, DoubleSpawnPosition, DoubleSpawnSize, "VIDEO: TWO ANIMALS!");
         panel.selectText.Deactivate();
         panel.doubleSpawnAnimalText.Deactivate();
         return panel;
@@ -107,11 +112,11 @@ public static class MasterSpawnPanelView
         return (button.GetComponent<UIImage>()!, face.SceneObject.GetComponent<UIImage>()!, price, free, video.SceneObject.AddComponent<PlainNode>());
     }
 
-    private static PlainNode Hint(Transform content, string name, string text)
+    private static PlainNode Hint(Transform content, string name, Vector2 anchor, Vector2 position, Vector2 size, string text)
     {
-        var chip = UiKit.Image(content, name, UiKit.Bottom, HintPosition, new Vector2(900f, 90f), UiPalette.Chip, 45f);
+        var chip = UiKit.Image(content, name, anchor, position, size, UiPalette.Chip, size.Y * 0.5f);
         chip.RaycastTarget = false;
-        UiKit.Title(chip.Transform, "Label", UiKit.Center, Vector2.Zero, new Vector2(860f, 80f), text, 50f);
+        UiKit.Title(chip.Transform, "Label", UiKit.Center, Vector2.Zero, size - new Vector2(40f, 10f), text, size.Y * 0.55f);
         return chip.SceneObject.AddComponent<PlainNode>();
     }
 }

@@ -14,7 +14,10 @@ public static class MasterTutorialsView
     /// <summary>Where a hand's fingertip rests, from the centre of the button it points at.</summary>
     public static readonly Vector2 HandOffset = new(95f, -45f);
 
-    public static readonly Vector2 MergeHintPosition = new(0f, 560f), MergeHintSize = new(940f, 110f);
+    /// <summary>The merge hint stands where the panel's hints do, between the title and the enemies.</summary>
+    public static Vector2 MergeHintPosition => MasterSpawnPanelView.HintPosition;
+
+    public static readonly Vector2 MergeHintSize = new(940f, 100f);
 
     public static MasterTutorials Build(MasterSpawnPanel panel)
     {
@@ -30,7 +33,7 @@ public static class MasterTutorialsView
             handTank = Hand(content, "HandTank", MasterSpawnPanelView.TankPosition),
             handFight = Hand(content, "HandFight", MasterSpawnPanelView.FightPosition),
         });
-        var hint = UiKit.Image(content, "TutMerge", UiKit.Bottom, MergeHintPosition, MergeHintSize, UiPalette.Ink.WithAlpha(0.85f), MergeHintSize.Y * 0.4f);
+        var hint = UiKit.Image(content, "TutMerge", UiKit.Top, MergeHintPosition, MergeHintSize, UiPalette.Ink.WithAlpha(0.85f), MergeHintSize.Y * 0.4f);
         hint.RaycastTarget = false;
         UiKit.Title(hint.Transform, "Text", UiKit.Center, Vector2.Zero, MergeHintSize - new Vector2(40f, 20f), "Drag an animal onto its twin to merge!", 48f);
         hint.SceneObject.SetActive(false);
