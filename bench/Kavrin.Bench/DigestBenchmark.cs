@@ -6,7 +6,9 @@ using Kavrin.Application.Scenes;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
+using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Kavrin.Engine.UI;
 
@@ -38,6 +40,8 @@ internal static class DigestBenchmark
 
     public static void Run(TextWriter output)
     {
+        // The game's info lines (adverts loading, "Win") would stand between the figures; warnings still show.
+        Log.MinimumLevel = LogLevel.Warning;
         var run = Play();
         output.WriteLine($"digest: {run.Digest} sha256");
         // What the scripted player did, so a digest that stops covering the battle shows.
@@ -88,9 +92,15 @@ internal static class DigestBenchmark
             AddScene(scenes.ActiveScene);
         }
 
-        /// <summary>What the player does now: close a card, take the reward, merge, place or buy, the first that applies.</summary>
+        /// <summary>What the player does now: close an advert or a card, take the reward, merge, place or buy, the first that applies.</summary>
         private void Move()
         {
+            // The game waits under a full-screen advert until it is closed.
+            if (OpenAdvert() is { CanClose: true } advert)
+            {
+                Click(advert.CloseButton);
+                return;
+            }
             if (UIManager.FindInstance() is not { } ui) return;
             if (ui.popupNewAnimalUnlocked is { SceneObject.ActiveInHierarchy: true } card)
             {
@@ -117,6 +127,12 @@ internal static class DigestBenchmark
                 return;
             }
             if (DeveloperStart.SpawnAnimal()) buys++;
+        }
+
+        private static AdOverlay? OpenAdvert()
+        {
+            if (MediationSdk.Instance.Overlay is { IsOpen: true } video) return video;
+            return MobileAdsSdk.Instance.Overlay is { IsOpen: true } appOpen ? appOpen : null;
         }
 
         /// <summary>Two animals of one level on the slot row: the later one is dragged onto the earlier.</summary>

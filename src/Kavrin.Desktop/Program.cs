@@ -5,7 +5,7 @@ namespace Kavrin.Desktop;
 
 public static class Program
 {
-    /// <summary>0 when the game ended normally, 1 when it failed, 2 for a bad command line.</summary>
+    /// <summary>0 when the game ended normally, 1 when it failed, 2 for a bad command line, 3 when another game holds the save.</summary>
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -26,8 +26,8 @@ public static class Program
         }
         catch (Exception error)
         {
-            // Progress is committed key by key as it changes, so nothing earned is lost here.
-            Log.Error($"The game stopped: {error}");
+            // Only before the log file opens; from then on the game's own run logs its fatal error.
+            Log.Error($"The game stopped before its log was open: {error}");
             return 1;
         }
     }

@@ -15,6 +15,7 @@ public static class ProcessState
     {
         Events.RemoveAllListeners();
         DataManager.ResetProcessState();
+        StoredIndex.ResetProcessState();
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
         MasterLevelManager.ResetProcessState();

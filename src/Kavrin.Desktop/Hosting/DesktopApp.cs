@@ -29,6 +29,9 @@ internal sealed class DesktopApp
 
     private const string Title = "Kavrin";
 
+    /// <summary>Exit code of a game that found its save held by another one.</summary>
+    public const int AlreadyRunning = 3;
+
     // What the window shows where no camera draws; a camera clears the world to its own background.
     private static readonly RlColor Sky = new(143, 211, 255, 255);
 
@@ -36,13 +39,15 @@ internal sealed class DesktopApp
     private readonly EngineContext engine;
     private readonly GameLauncher game;
     private readonly string contentRoot;
+    private readonly SaveFailureNotice saveNotice;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice)
     {
         this.options = options;
         this.engine = engine;
         this.game = game;
         this.contentRoot = contentRoot;
+        this.saveNotice = saveNotice;
     }
 
     /// <summary>Runs until the window closes or the options say to stop; returns the process exit code.</summary>
@@ -77,10 +82,34 @@ internal sealed class DesktopApp
             Log.Error($"Cannot use '{options.DataDirectory ?? DataFolder.DefaultPath()}' for the player's data: {error.Message}");
             return 1;
         }
+        // Taken before anything is written, so a second game on this save changes nothing in it.
+        using var folderLock = dataFolder.TryLock();
+        if (folderLock is null)
+        {
+            PlayerMessage.Show("Kavrin is already running", $"Another Kavrin is already playing the save in {dataFolder.Path}. Close that one first; this one stops without touching the save.", options.Unattended);
+            return AlreadyRunning;
+        }
+        // Disposed only after the catch below: the error that stops the game must reach the file.
         using var logFile = Log.AddFileSink(dataFolder.LogPath);
-        Log.Info($"Player data in {dataFolder.Path}");
+        try
+        {
+            return RunGame(options, dataFolder, contentRoot);
+        }
+        catch (Exception error)
+        {
+            // Progress is committed key by key as it changes, so nothing earned is lost here.
+            Log.Error($"The game stopped: {error}");
+            PlayerMessage.Show("Kavrin stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {dataFolder.LogPath}", options.Unattended);
+            return 1;
+        }
+    }
 
+    private static int RunGame(DesktopOptions options, DataFolder dataFolder, string? contentRoot)
+    {
+        Log.Info($"Player data in {dataFolder.Path}");
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
+        var saveNotice = new SaveFailureNotice();
+        store.WriteRefused += saveNotice.OnWriteRefused;
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Random seed {seed} (replay with --seed {seed})");
         using var analytics = AnalyticsFileSink.Open(dataFolder);
@@ -97,7 +126,7 @@ internal sealed class DesktopApp
             return 2;
         }
 
-        return new DesktopApp(options, engine, game, contentRoot ?? "").RunWindow();
+        return new DesktopApp(options, engine, game, contentRoot ?? "", saveNotice).RunWindow();
     }
 
     private int RunWindow()
@@ -124,8 +153,10 @@ internal sealed class DesktopApp
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+            // Cameras fit themselves to the window's shape when the first scene builds them.
+            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
-            return Loop(audio, world, canvas, fps);
+            return Loop(audio, resources, world, canvas, fps);
         }
         finally
         {
@@ -133,7 +164,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(RaylibAudioDevice audio, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps)
+    private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps)
     {
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
@@ -143,10 +174,16 @@ internal sealed class DesktopApp
             float realFrame = Raylib.GetFrameTime();
             if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
             {
-                bool background = focus.InBackground;
-                if (background) mouse.Release(engine.Input);
-                engine.SendApplicationFocus(!background);
-                engine.SendApplicationPause(background);
+                if (focus.InBackground)
+                {
+                    mouse.Release(engine.Input);
+                    engine.Background.Hold(focus);
+                }
+                else
+                {
+                    engine.Background.Release(focus);
+                }
+                engine.Background.Notify();
             }
             mouse.Poll(engine.Input);
             keys.Poll(engine.Keyboard);
@@ -165,6 +202,7 @@ internal sealed class DesktopApp
             canvas.Draw(engine, width, height);
             world.DrawOverInterface(engine, width, height);
             fps?.Draw();
+            saveNotice.Draw(resources, realFrame, width);
             bool screenshotDue = options.ScreenshotPath is not null
                 && engine.Time.UnscaledTime >= options.ScreenshotDelay
                 && engine.Time.FrameCount >= MinFramesBeforeScreenshot;

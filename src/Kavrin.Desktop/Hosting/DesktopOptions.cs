@@ -22,7 +22,7 @@ internal sealed record DesktopOptions
     /// <summary>How the simulated advert networks behave: normally, never filling, or at once.</summary>
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Normal;
 
-    /// <summary>Developer starts and their keys (--level).</summary>
+    /// <summary>Developer starts and their keys (--level, --master).</summary>
     public DeveloperOptions Developer { get; init; } = new();
 
     /// <summary>Only check the content folder and report, without opening a window.</summary>
@@ -44,6 +44,9 @@ internal sealed record DesktopOptions
     public float? QuitAfter { get; init; }
 
     public bool ShowFps { get; init; }
+
+    /// <summary>A run that ends by itself (a screenshot, a time limit) has nobody to close a message window.</summary>
+    public bool Unattended => ScreenshotPath is not null || QuitAfter is not null;
 
     public string SceneName { get; init; } = GameLauncher.DefaultScene;
 }

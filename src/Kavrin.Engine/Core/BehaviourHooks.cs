@@ -15,6 +15,9 @@ internal enum BehaviourHooks
     FixedUpdate = 2,
     LateUpdate = 4,
     Triggers = 8,
+
+    /// <summary>Its Update also runs while the application is in the background.</summary>
+    Background = 16,
 }
 
 internal static class BehaviourHookCache
@@ -31,6 +34,7 @@ internal static class BehaviourHookCache
         if (Overrides(type, "LateUpdate")) hooks |= BehaviourHooks.LateUpdate;
         if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerStay") || Overrides(type, "OnTriggerExit"))
             hooks |= BehaviourHooks.Triggers;
+        if ((hooks & BehaviourHooks.Update) != 0 && typeof(IServesBackground).IsAssignableFrom(type)) hooks |= BehaviourHooks.Background;
         return hooks;
     }
 

@@ -48,6 +48,7 @@ public sealed class EngineContext
         Input = new PointerInput();
         Selection = new WorldSelection(this);
         EventSystem = new UIEventSystem(this);
+        Background = new ApplicationBackground(this);
         audio = new RecordingAudioDevice(Time);
     }
 
@@ -69,6 +70,9 @@ public sealed class EngineContext
     public CountdownEngine Countdowns { get; }
 
     public PointerInput Input { get; }
+
+    /// <summary>Whether the application is in the background: a full-screen advert or the window's focus loss holds it there.</summary>
+    public ApplicationBackground Background { get; }
 
     /// <summary>Named keys of a physical keyboard, for tools and shortcuts.</summary>
     public KeyboardInput Keyboard { get; } = new();
@@ -129,6 +133,9 @@ public sealed class EngineContext
     public bool InFrame { get; internal set; }
 
     internal float FixedAccumulator { get; set; }
+
+    /// <summary>Whether the previous frame ran with the application in the background.</summary>
+    internal bool LastFrameInBackground { get; set; }
 
     /// <summary>Moves on when a component is added, an object is re-parented or destroyed: what a component search up the tree may find.</summary>
     internal int HierarchyVersion { get; private set; }
@@ -207,7 +214,32 @@ public sealed class EngineContext
         }
     }
 
+    /// <summary>Starts only the behaviours that serve the background; the rest wait in the queue for the foreground.</summary>
+    internal void RunBackgroundStarts()
+    {
+        while (true)
+        {
+            for (int i = 0; i < startQueue.Count; i++)
+                if ((startQueue[i].Hooks & BehaviourHooks.Background) != 0) startBatch.Add(startQueue[i]);
+            if (startBatch.Count == 0) return;
+            startQueue.RemoveAll(static b => (b.Hooks & BehaviourHooks.Background) != 0);
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var behaviour = startBatch[i];
+                if (!behaviour.SceneObject.IsPendingDestroy) behaviour.RunStart();
+            }
+            startBatch.Clear();
+        }
+    }
+
     internal void RunUpdates() => Walk<UpdateHook>(updates);
+
+    /// <summary>
+    /// The Update of the behaviours that serve the background, in place of the whole walk. They
+    /// are few and the game stands still meanwhile, so the Update list is walked for them rather
+    /// than every behaviour carrying a place in a list of their own.
+    /// </summary>
+    internal void RunBackgroundUpdates() => Walk<BackgroundUpdateHook>(updates);
 
     internal void RunFixedUpdates() => Walk<FixedUpdateHook>(fixedUpdates);
 
@@ -263,6 +295,14 @@ public sealed class EngineContext
         public void Call(Behaviour behaviour) => behaviour.Update();
     }
 
+    private readonly struct BackgroundUpdateHook : IFrameHook
+    {
+        public void Call(Behaviour behaviour)
+        {
+            if ((behaviour.Hooks & BehaviourHooks.Background) != 0) behaviour.Update();
+        }
+    }
+
     private readonly struct FixedUpdateHook : IFrameHook
     {
         public void Call(Behaviour behaviour) => behaviour.FixedUpdate();
@@ -280,8 +320,8 @@ public sealed class EngineContext
         destroyQueue.Clear();
     }
 
-    /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
-    public void SendApplicationPause(bool paused)
+    /// <summary>Tells every live behaviour that the application was paused or resumed; see <see cref="ApplicationBackground.Notify"/>.</summary>
+    internal void SendApplicationPause(bool paused)
     {
         var snapshot = allLive.ToArray();
         foreach (var behaviour in snapshot)
@@ -289,7 +329,7 @@ public sealed class EngineContext
     }
 
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
-    public void SendApplicationFocus(bool focused)
+    internal void SendApplicationFocus(bool focused)
     {
         var snapshot = allLive.ToArray();
         foreach (var behaviour in snapshot)

@@ -4,6 +4,10 @@ namespace Kavrin.Engine;
 /// One frame, in a fixed order: pointer and keyboard input → UI events and world selection → fixed steps (FixedUpdate, physics, triggers) as the
 /// scaled time allows → Update → tweens and countdowns → LateUpdate → deferred destroys →
 /// a pending scene load. The window and the headless host both run exactly this.
+/// While the application is in the background (<see cref="ApplicationBackground"/>) the same
+/// order runs without the scene: game time stands still, there are no fixed steps and no
+/// LateUpdate, Update runs only on the behaviours that serve the background (the SDK stand-ins
+/// and their overlays), and only tweens and countdowns that run in the background advance.
 /// </summary>
 public static class FrameLoop
 {
@@ -17,20 +21,31 @@ public static class FrameLoop
         context.InFrame = true;
         try
         {
+            bool inBackground = context.Background.IsHeld;
             var time = context.Time;
-            time.BeginFrame(unscaledDelta);
+            time.BeginFrame(unscaledDelta, inBackground);
             context.Input.BeginFrame();
             context.Keyboard.BeginFrame();
+            // A touch the game was following when it went out is over for the game.
+            if (inBackground && !context.LastFrameInBackground) context.EventSystem.CancelPress();
+            context.LastFrameInBackground = inBackground;
             context.EventSystem.Process();
 
-            context.RunStarts();
-            RunFixedSteps(context);
-
-            context.RunStarts();
-            context.RunUpdates();
-            context.Tweens.Tick(time.FrameDeltaTime, time.UnscaledDeltaTime);
-            context.Countdowns.Tick(time.FrameDeltaTime, time.UnscaledDeltaTime);
-            context.RunLateUpdates();
+            if (inBackground)
+            {
+                context.RunBackgroundStarts();
+                context.RunBackgroundUpdates();
+            }
+            else
+            {
+                context.RunStarts();
+                RunFixedSteps(context);
+                context.RunStarts();
+                context.RunUpdates();
+            }
+            context.Tweens.Tick(time.FrameDeltaTime, time.UnscaledDeltaTime, inBackground);
+            context.Countdowns.Tick(time.FrameDeltaTime, time.UnscaledDeltaTime, inBackground);
+            if (!inBackground) context.RunLateUpdates();
             context.RunDestroys();
         }
         finally

@@ -43,11 +43,12 @@ public sealed class GameTime
 
     public bool InFixedStep { get; internal set; }
 
-    internal void BeginFrame(float unscaledDelta)
+    /// <param name="inBackground">The application is in the background: game time stands still whatever the time scale.</param>
+    internal void BeginFrame(float unscaledDelta, bool inBackground)
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        FrameDeltaTime = unscaledDelta * timeScale;
+        FrameDeltaTime = inBackground ? 0f : unscaledDelta * timeScale;
         UnscaledTime += unscaledDelta;
         Time += FrameDeltaTime;
     }

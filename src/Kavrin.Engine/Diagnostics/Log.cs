@@ -8,7 +8,10 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The platform log: plain text lines with a level, to the console and any added sinks.</summary>
+/// <summary>
+/// The platform log: plain text lines with a level, to the console and any added sinks. A sink that
+/// throws is taken out after one line on standard error; writing a line never throws.
+/// </summary>
 public static class Log
 {
     private static readonly object gate = new();
@@ -56,7 +59,19 @@ public static class Log
                 var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
                 writer.WriteLine($"[{level}] {message}");
             }
-            foreach (var sink in sinks) sink(level, message);
+            for (int i = 0; i < sinks.Count; i++)
+            {
+                try
+                {
+                    sinks[i](level, message);
+                }
+                catch (Exception error)
+                {
+                    // Logging never ends the game: a sink that fails is dropped after one line.
+                    Console.Error.WriteLine($"[Error] a log sink failed ({error.Message}); it gets no more lines");
+                    sinks.RemoveAt(i--);
+                }
+            }
         }
     }
 }

@@ -120,10 +120,15 @@ public sealed class HeadlessHost
         Step();
     }
 
-    /// <summary>Simulates the window going to the background (true) or coming back (false).</summary>
+    /// <summary>
+    /// Simulates the window going to the background (true: minimised, another window focused) or
+    /// coming back (false). The callbacks go out at once; the scene stops from the next frame.
+    /// </summary>
     public void SetApplicationPaused(bool paused)
     {
-        Engine.SendApplicationFocus(!paused);
-        Engine.SendApplicationPause(paused);
+        var background = Engine.Background;
+        if (paused) background.Hold(this);
+        else background.Release(this);
+        background.Notify();
     }
 }

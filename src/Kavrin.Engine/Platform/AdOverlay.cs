@@ -8,9 +8,12 @@ namespace Kavrin.Engine.Platform;
 /// pointer while it shows. A rewarded video counts down on unscaled time and pays once it has
 /// played to its end; its close button works from the start, and closing early pays nothing.
 /// Interstitials and app-open adverts can be closed only after a short wait. Built once per SDK
-/// on a kept object and shown again for every advert.
+/// on a kept object and shown again for every advert. While it shows, the application is in
+/// the background, as a phone puts it under an advert: it goes out when the overlay opens, with
+/// its pause and focus callbacks queued after the SDK's own "displayed", and comes back when the
+/// player closes it, with the callbacks queued before the SDK's "hidden".
 /// </summary>
-public sealed class AdOverlay : Behaviour
+public sealed class AdOverlay : Behaviour, IServesBackground
 {
     /// <summary>Above any canvas of the game.</summary>
     public const int CanvasSortOrder = 30000;
@@ -101,6 +104,10 @@ public sealed class AdOverlay : Behaviour
         SetClosable(video);
         SceneObject.SetActive(true);
         Refresh();
+        // The scene stops from the next frame; the game hears of it once the SDK's "displayed" is out.
+        var background = SceneObject.Context.Background;
+        background.Hold(this);
+        PlatformLoop.Current.Post(background.Notify);
     }
 
     protected internal override void Update()
@@ -160,7 +167,18 @@ public sealed class AdOverlay : Behaviour
     {
         if (!IsOpen) return;
         SceneObject.SetActive(false);
+        // Queued before the SDK's "hidden": the game is back, and told so, before it hears the advert closed.
+        PlatformLoop.Current.Post(ReturnFromBackground);
         Closed?.Invoke();
+    }
+
+    protected internal override void OnDestroy() => ReturnFromBackground();
+
+    private void ReturnFromBackground()
+    {
+        var background = SceneObject.Context.Background;
+        background.Release(this);
+        background.Notify();
     }
 
     private void Build()

@@ -92,14 +92,15 @@ public sealed class MobileAdsSdk : IPlatformService
         ad.WasShown = true;
         showing = ad;
         var settings = Settings;
-        OverlayForShow().Open(AdOverlayKind.AppOpen, settings.NetworkName, settings.CloseDelay, 0f);
         var value = new AdValue(Currency, (long)System.Math.Round(settings.RevenuePerImpression * 1_000_000));
+        // Queued before the overlay opens, so that the game hears "opened" before it goes to the background.
         Post(() =>
         {
             ad.RaiseOpened();
             ad.RaiseImpression();
             ad.RaisePaid(value);
         });
+        OverlayForShow().Open(AdOverlayKind.AppOpen, settings.NetworkName, settings.CloseDelay, 0f);
     }
 
     private AdOverlay OverlayForShow()

@@ -7,9 +7,10 @@ namespace Kavrin.Engine.Platform;
 /// simulated work on unscaled time (an advert keeps playing while the game is paused), then
 /// delivers the callbacks they queued, in order. SDK callbacks therefore reach game code only
 /// from here, never from inside the call that caused them and never from another thread.
-/// It lives on a kept object, so scene loads do not drop pending callbacks.
+/// It lives on a kept object, so scene loads do not drop pending callbacks, and it runs while
+/// the application is in the background, as the SDKs go on working under their adverts.
 /// </summary>
-public sealed class PlatformLoop : Behaviour
+public sealed class PlatformLoop : Behaviour, IServesBackground
 {
     public const string ObjectName = "PlatformServices";
 

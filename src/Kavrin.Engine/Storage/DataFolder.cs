@@ -12,6 +12,7 @@ public sealed class DataFolder
 {
     public const string StoreFileName = "kavrin.db";
     public const string LogFileName = "kavrin.log";
+    public const string LockFileName = "kavrin.lock";
 
     private DataFolder(string path) => Path = path;
 
@@ -21,6 +22,27 @@ public sealed class DataFolder
     public string StorePath => System.IO.Path.Combine(Path, StoreFileName);
 
     public string LogPath => System.IO.Path.Combine(Path, LogFileName);
+
+    public string LockPath => System.IO.Path.Combine(Path, LockFileName);
+
+    /// <summary>
+    /// Takes the folder for this process, so that a second game on the same save cannot overwrite
+    /// it with an older copy of the values: an exclusive hold on the lock file, kept until the
+    /// returned lock is disposed or the process ends (the system lets go of it even after a kill).
+    /// Null when another process holds it. Taking it writes nothing when the lock file is there.
+    /// </summary>
+    public DataFolderLock? TryLock()
+    {
+        try
+        {
+            // FileShare.None is an exclusive whole-file lock on every system .NET runs on.
+            return new DataFolderLock(new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException) when (File.Exists(LockPath))
+        {
+            return null;
+        }
+    }
 
     /// <summary>Opens <paramref name="overridePath"/> if given, else this user's default folder, creating it if missing.</summary>
     public static DataFolder Open(string? overridePath = null)

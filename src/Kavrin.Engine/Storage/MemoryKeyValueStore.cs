@@ -1,12 +1,16 @@
+using Kavrin.Engine.Diagnostics;
+
 namespace Kavrin.Engine.Storage;
 
 /// <summary>
 /// The settings store held in memory only: the engine's default, and what tests use. A restart
-/// is simulated by handing the same instance to the next host.
+/// is simulated by handing the same instance to the next host. A read of a key that holds another
+/// type gives the default and says so in the log, once per key.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, StoredValueKind.Int, out var value) ? value.Int : defaultValue;
@@ -47,7 +51,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     private bool TryGet(string key, StoredValueKind kind, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out value) && value.Kind == kind;
+        if (!values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (reportedKeys.Add(key))
+            Log.Warning($"Stored {LogText.Quote(key)} holds {value.Describe()}, not {StoredValue.KindName(kind)}; it reads as its default");
+        return false;
     }
 
     private void Put(string key, StoredValue value)

@@ -12,16 +12,24 @@ internal sealed class RotatingFile : IDisposable
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     private readonly bool flushEachWrite;
+    private readonly Func<string, Stream> open;
     private StreamWriter writer;
     private long length;
 
     public RotatingFile(string path, long maxBytes, bool flushEachWrite)
+        : this(path, maxBytes, flushEachWrite, OpenAppend)
+    {
+    }
+
+    /// <param name="open">Opens the path for appending; a test gives one that fails like a full disk.</param>
+    public RotatingFile(string path, long maxBytes, bool flushEachWrite, Func<string, Stream> open)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         Path = System.IO.Path.GetFullPath(path);
         MaxBytes = maxBytes;
         this.flushEachWrite = flushEachWrite;
+        this.open = open;
         writer = Open();
     }
 
@@ -56,9 +64,13 @@ internal sealed class RotatingFile : IDisposable
         writer = Open();
     }
 
+    /// <summary>Opens a file for appending while other processes may read or delete it.</summary>
+    public static Stream OpenAppend(string path) =>
+        new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+
     private StreamWriter Open()
     {
-        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        var stream = open(Path);
         length = stream.Length;
         return new StreamWriter(stream, Utf8) { AutoFlush = flushEachWrite };
     }

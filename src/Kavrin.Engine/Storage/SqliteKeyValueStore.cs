@@ -11,7 +11,8 @@ namespace Kavrin.Engine.Storage;
 /// corrupts the file. Reads come from a copy in memory that is loaded once at open. A set the disk
 /// refuses throws, and the copy keeps the old value, so what is read is always what is saved.
 /// A file that is not a database, or a damaged one, is moved aside (never deleted) and a fresh
-/// store is started, so the game still starts.
+/// store is started, so the game still starts. Closing it copies the journal into the main file,
+/// so after a clean exit the database file alone holds every value.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -49,6 +50,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>The full path of the database file.</summary>
     public string Path { get; }
+
+    /// <summary>Raised when the disk refuses a set, before the error is thrown to the caller.</summary>
+    public event Action<Exception>? WriteRefused;
 
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
@@ -105,6 +109,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        try
+        {
+            checkpoint.ExecuteNonQuery();
+        }
+        catch (SqliteException error)
+        {
+            // Nothing is lost: the journal beside the file still holds what it did not copy.
+            Log.Warning($"The save's journal could not be copied into '{Path}' ({error.Message}); keep '{Path}-wal' beside it");
+        }
         CloseConnection();
     }
 
@@ -114,7 +127,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ThrowIfDisposed();
         upsert.Parameters[0].Value = key;
         upsert.Parameters[1].Value = value;
-        upsert.ExecuteNonQuery();
+        try
+        {
+            upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException error)
+        {
+            WriteRefused?.Invoke(error);
+            throw;
+        }
     }
 
     private void Open()

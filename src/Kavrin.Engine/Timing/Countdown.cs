@@ -58,8 +58,14 @@ public sealed class Countdown : Behaviour
         }
     }
 
-    /// <summary>Counts real time instead, so a time scale of 0 does not halt it.</summary>
+    /// <summary>Counts real time instead, so a time scale of 0 does not halt it; the background does, unless <see cref="RunsInBackground"/>.</summary>
     public bool IgnoreTimeScale { get; set; }
+
+    /// <summary>
+    /// Keeps counting while the application is in the background, for a rule on real time. Only
+    /// with <see cref="IgnoreTimeScale"/>: game time stands still in the background.
+    /// </summary>
+    public bool RunsInBackground { get; set; }
 
     /// <summary>Started and not yet stopped or completed.</summary>
     public bool IsCountingDown { get; private set; }

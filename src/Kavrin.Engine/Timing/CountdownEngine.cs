@@ -15,13 +15,14 @@ public sealed class CountdownEngine
 
     internal void Remove(Countdown countdown) => live.Remove(countdown);
 
-    internal void Tick(float scaledDelta, float unscaledDelta)
+    /// <summary>Advances the countdowns by this frame's time; in the background only those that count there.</summary>
+    internal void Tick(float scaledDelta, float unscaledDelta, bool inBackground)
     {
         live.BeginWalk();
         try
         {
             int next = 0;
-            while (next < live.Count) next = TickFrom(next, scaledDelta, unscaledDelta);
+            while (next < live.Count) next = TickFrom(next, scaledDelta, unscaledDelta, inBackground);
         }
         finally
         {
@@ -33,7 +34,7 @@ public sealed class CountdownEngine
     /// Advances the countdowns from <paramref name="start"/> on under one guard; one that throws
     /// is logged and the walk resumes after it. Returns the index to resume from.
     /// </summary>
-    private int TickFrom(int start, float scaledDelta, float unscaledDelta)
+    private int TickFrom(int start, float scaledDelta, float unscaledDelta, bool inBackground)
     {
         int frame = context.Time.FrameCount;
         int i = start;
@@ -45,6 +46,7 @@ public sealed class CountdownEngine
                 countdown = live[i];
                 // One started earlier in this frame began after the frame's time had passed.
                 if (countdown is null || !countdown.IsCountingDown || countdown.StartedInFrame == frame) continue;
+                if (inBackground && !countdown.RunsInBackground) continue;
                 countdown.Advance(countdown.IgnoreTimeScale ? unscaledDelta : scaledDelta);
             }
         }

@@ -79,8 +79,11 @@ public sealed class Sequence : Tween
 
     public new Sequence SetTarget(object target) => (Sequence)base.SetTarget(target);
 
-    /// <inheritdoc cref="Tween.SetUpdate"/>
+    /// <inheritdoc cref="Tween.SetUpdate(bool)"/>
     public new Sequence SetUpdate(bool unscaled) => (Sequence)base.SetUpdate(unscaled);
+
+    /// <inheritdoc cref="Tween.SetUpdate(bool, bool)"/>
+    public new Sequence SetUpdate(bool unscaled, bool inBackground) => (Sequence)base.SetUpdate(unscaled, inBackground);
 
     /// <inheritdoc cref="Tween.SetDelay"/>
     public new Sequence SetDelay(float seconds) => (Sequence)base.SetDelay(seconds);

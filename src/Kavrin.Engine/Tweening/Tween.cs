@@ -5,7 +5,7 @@ namespace Kavrin.Engine.Tweening;
 /// is its delay followed by <see cref="Loops"/> repetitions of <see cref="Duration"/>.
 /// <para>
 /// A tween registers with the engine when it is created and plays from the next frame's tick on
-/// its own, on scaled time unless <see cref="SetUpdate"/> says otherwise. It captures its start
+/// its own, on scaled time unless <see cref="SetUpdate(bool)"/> says otherwise. It captures its start
 /// value when it starts, after its delay. When it reaches its end it runs its completion callback,
 /// then its kill callback, and the engine releases it. Delay and loops are fixed once it plays;
 /// a tween placed in a sequence belongs to the sequence and is controlled only through it.
@@ -24,6 +24,8 @@ public abstract partial class Tween
     private float delay;
     private int loops = 1;
     private bool paused;
+    // One small field for both settings: a tween is made for nearly every timed step of a fight.
+    private UpdateClock updateClock;
 
     // Where the playhead is: own seconds (delay included), and the loop it is in.
     private double position;
@@ -69,7 +71,10 @@ public abstract partial class Tween
     public LoopType LoopType { get; private set; }
 
     /// <summary>Plays on unscaled time, so it runs while the time scale is 0.</summary>
-    public bool IsUnscaled { get; private set; }
+    public bool IsUnscaled => updateClock != UpdateClock.Scaled;
+
+    /// <summary>Plays on while the application is in the background; see <see cref="SetUpdate(bool, bool)"/>.</summary>
+    public bool RunsInBackground => updateClock == UpdateClock.RealTime;
 
     /// <summary>Seconds to wait before the first loop.</summary>
     public float Delay => delay;
@@ -149,10 +154,24 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>True: play on unscaled time (while the game is paused by a time scale of 0).</summary>
+    /// <summary>
+    /// True: play on unscaled time (while the game is paused by a time scale of 0). It still stands
+    /// still while the application is in the background; see <see cref="SetUpdate(bool, bool)"/>.
+    /// </summary>
     public Tween SetUpdate(bool unscaled)
     {
-        IsUnscaled = unscaled;
+        updateClock = unscaled ? UpdateClock.Unscaled : UpdateClock.Scaled;
+        return this;
+    }
+
+    /// <summary>
+    /// As <see cref="SetUpdate(bool)"/>; <paramref name="inBackground"/> true also keeps it playing
+    /// while the application is in the background, for a rule on real time (a retry delay).
+    /// A tween on scaled time stands still there all the same.
+    /// </summary>
+    public Tween SetUpdate(bool unscaled, bool inBackground)
+    {
+        updateClock = !unscaled ? UpdateClock.Scaled : inBackground ? UpdateClock.RealTime : UpdateClock.Unscaled;
         return this;
     }
 

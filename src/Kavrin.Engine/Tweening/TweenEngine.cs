@@ -53,8 +53,11 @@ public sealed class TweenEngine
         return tween;
     }
 
-    /// <summary>Advances every playing tween by its clock's share of this frame, then releases the dead.</summary>
-    internal void Tick(float scaledDelta, float unscaledDelta)
+    /// <summary>
+    /// Advances every playing tween by its clock's share of this frame, then releases the dead.
+    /// In the background only those that run there advance.
+    /// </summary>
+    internal void Tick(float scaledDelta, float unscaledDelta, bool inBackground)
     {
         int frame = context.Time.FrameCount;
         // Tweens created by callbacks during this loop wait for the next frame.
@@ -63,6 +66,7 @@ public sealed class TweenEngine
         {
             var tween = tweens[i];
             if (!IsLiveTopLevel(tween) || !tween.IsPlaying || tween.StartFrame > frame) continue;
+            if (inBackground && !tween.RunsInBackground) continue;
             float delta = tween.IsUnscaled ? unscaledDelta : scaledDelta;
             if (delta > 0f) tween.Advance(delta);
         }

@@ -94,6 +94,23 @@ public sealed class UIEventSystem
         }
     }
 
+    /// <summary>
+    /// Ends a press in progress as if the finger had been lifted somewhere else: up and end-drag
+    /// without a click, or the world selection's release. Later moves and the real release of
+    /// that press then go nowhere.
+    /// </summary>
+    internal void CancelPress()
+    {
+        if (!context.Input.IsDown) return;
+        if (!pressOnUI)
+        {
+            context.Selection.Release();
+            return;
+        }
+        clickTarget = null;
+        Release(null);
+    }
+
     private SceneObject? RaycastWorldHover(Vector2 screen)
     {
         if (WorldHoverMask == 0) return null;

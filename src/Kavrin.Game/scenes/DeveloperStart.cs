@@ -41,12 +41,5 @@ public sealed class DeveloperStart : Behaviour
     public static void SpawnBooster(BoosterType boosterType) => AnimalCreator.instance.CreateBoosterAnimal(boosterType);
 
     /// <summary>Runs after every object of the scene has started, so the level builder is listening.</summary>
-    protected override void Start()
-    {
-        var creator = AnimalCreator.instance;
-        creator.Initialize();
-        creator.RefreshRollQueue();
-        if (LevelManager.CurrentLevel == 0) creator.SetFirstLevelRollQueue();
-        BattleStart.StartPlay();
-    }
+    protected override void Start() => LevelEntry.PlayWithRollQueue();
 }

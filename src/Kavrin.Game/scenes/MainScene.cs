@@ -32,11 +32,6 @@ public sealed class MainScene : ISceneBuilder
     /// <summary>The levels replayed in a loop after the regular ones; the shipped ones when not given.</summary>
     public IReadOnlyList<LevelData>? LoopLevels { get; init; }
 
-    // Test fixtures that build their own copy of a part switch the scene's one off.
-    public bool WithPanels { get; init; } = true;
-    public bool WithZoo { get; init; } = true;
-    public bool WithGrowRoom { get; init; } = true;
-
     public void Build(Scene scene)
     {
         BattleLayers.Define();
@@ -51,11 +46,11 @@ public sealed class MainScene : ISceneBuilder
         new SceneObject("StatesManager").AddComponent(new StatesManager { pressToSelect = hint });
         var screens = MainScreensView.Build();
         var home = screens.Manager.homeScreen!;
-        home.goNewGameSceneFeedbacks = BattleStart.StartPlay;
-        home.goMasterSceneFeedbacks = SceneTransitions.GoToMaster;
-        if (WithPanels) LevelPanelsView.Build(screens, BalloonView.Build(MainSceneLayout.BalloonFlightStart, MainSceneLayout.BalloonFlightEnd, MainSceneLayout.BalloonFlightTime));
-        if (WithZoo) ZooSetup.BuildMainScene(CameraManager.instance, screens);
-        if (WithGrowRoom) BuildGrowRoom(home);
+        home.goNewGameSceneFeedbacks = LevelEntry.Play;
+        home.goMasterSceneFeedbacks = () => SceneTransitions.GoToMaster(home.SceneObject.Context);
+        LevelPanelsView.Build(screens, BalloonView.Build(MainSceneLayout.BalloonFlightStart, MainSceneLayout.BalloonFlightEnd, MainSceneLayout.BalloonFlightTime));
+        ZooSetup.BuildMainScene(CameraManager.instance, screens);
+        BuildGrowRoom(home);
         screens.Activate();
         var damage = BuildDamageFlash(canvas);
 

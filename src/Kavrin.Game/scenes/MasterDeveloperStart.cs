@@ -6,11 +6,11 @@ namespace Kavrin.Application.Scenes;
 
 /// <summary>
 /// A developer's way straight into a master level, standing in for the spawn panel: <see cref="Enter"/>
-/// stores the master level index and opens the master scene; then the keys A (an animal into a
-/// free slot, free of charge), T (tank-mounting mode: tap an animal to mount it) and F (start the
-/// fight) act while the level is in its spawn phase.
+/// stores the master level index and opens the master scene; then the keys of <see cref="Keys"/>,
+/// A (an animal into a free slot, free of charge), T (tank-mounting mode: tap an animal to mount
+/// it) and F (start the fight), act while the level is in its spawn phase.
 /// </summary>
-public sealed class MasterDeveloperStart : Behaviour
+public static class MasterDeveloperStart
 {
     public const string BuyAnimalKey = "A";
     public const string BuyTankKey = "T";
@@ -23,14 +23,16 @@ public sealed class MasterDeveloperStart : Behaviour
         MasterLevelManager.CurrentLevel = level;
         var scenes = engine.Scenes;
         if (!scenes.IsRegistered(MasterScene.SceneName)) scenes.Register(new MasterScene());
-        void OnLoaded(Scene scene)
-        {
-            scenes.SceneLoaded -= OnLoaded;
-            new SceneObject(nameof(MasterDeveloperStart)).AddComponent<MasterDeveloperStart>();
-        }
-        scenes.SceneLoaded += OnLoaded;
         scenes.LoadScene(MasterScene.SceneName);
     }
+
+    /// <summary>The developer keys of the master mode.</summary>
+    public static DeveloperKey[] Keys() =>
+    [
+        new(BuyAnimalKey, static () => BuyAnimal()),
+        new(BuyTankKey, static () => BuyTank()),
+        new(FightKey, static () => Fight()),
+    ];
 
     /// <summary>Puts a level-1 animal into a free slot; false outside the spawn phase or with the grid full.</summary>
     public static bool BuyAnimal()
@@ -50,14 +52,6 @@ public sealed class MasterDeveloperStart : Behaviour
 
     /// <summary>Starts the fight as the fight button does; false outside the spawn phase or with no animal on the grid.</summary>
     public static bool Fight() => InSpawn() && MasterFightStart.TryStart();
-
-    protected override void Update()
-    {
-        var keyboard = EngineContext.Current.Keyboard;
-        if (keyboard.WasPressedThisFrame(BuyAnimalKey)) BuyAnimal();
-        if (keyboard.WasPressedThisFrame(BuyTankKey)) BuyTank();
-        if (keyboard.WasPressedThisFrame(FightKey)) Fight();
-    }
 
     private static bool InSpawn() => MasterStatesManager.FindInstance()?.currentState == MasterGameState.Spawn;
 }

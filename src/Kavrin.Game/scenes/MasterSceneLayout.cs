@@ -18,7 +18,7 @@ public static class MasterSceneLayout
     public static readonly float[] SlotRowZ = [2.0f, 1.2f, 0.4f];
 
     /// <summary>The z of the enemy formation's rows, the first row (cells 0 to 4) nearest the player.</summary>
-    public static readonly float[] CellRowZ = [4.1f, 4.9f, 5.7f];
+    public static readonly float[] CellRowZ = [3.5f, 4.3f, 5.1f];
 
     public static readonly Vector2 SlotSize = new(0.86f, 0.7f);
     public static readonly Vector2 CellSize = new(0.8f, 0.64f);
@@ -32,31 +32,34 @@ public static class MasterSceneLayout
     // The camera: it looks down on the grid; narrow windows widen its view to keep five units across.
     public static readonly Vector3 CameraAngles = new(55f, 0f, 0f);
     public const float FieldOfView = 60f;
-    public static readonly Vector3 CameraPosition = new(2.5f, 7.3f, -3.0f);
+    public static readonly Vector3 CameraPosition = new(2.5f, 7.3f, -3.1f);
     public static readonly Color SkyColor = Color.FromHex("#BFE3F7");
 
     // Fighters.
+    /// <summary>Scale of a whole fighter, so that models made at the lane battle's size fill a slot.</summary>
+    public const float AnimalScale = 1.8f;
+
     /// <summary>Seconds between two strikes or shots of a fighter.</summary>
     public const float AttackInterval = 1f;
 
     /// <summary>Scale of the space the badge and health bar hang in, so the badge heights read in the models' scale.</summary>
     public const float BadgeSpaceScale = 0.35f;
 
-    public const int LabelFontSize = 30;
-    public static readonly Vector3 HealthBarOffset = new(0f, -0.42f, 0f);
-    public const float HealthBarLength = 1.1f;
+    public const int LabelFontSize = 56;
+    public static readonly Vector3 HealthBarOffset = new(0f, -0.32f, 0f);
+    public const float HealthBarLength = 0.75f;
     public static readonly Color HealthFrameColor = new(0.12f, 0.1f, 0.16f);
 
     /// <summary>The muzzle, on the root: where bullets leave a tank.</summary>
     public static readonly Vector3 MuzzleOffset = new(0f, 0.3f, 0.3f);
 
     /// <summary>Scale of a tank's mesh under its model node, which the mounting animation scales.</summary>
-    public const float TankMeshScale = 0.75f;
+    public const float TankMeshScale = 0.6f;
 
     /// <summary>Scale of a bullet's mesh, and its trail.</summary>
-    public const float BulletMeshScale = 1.2f;
-    public const float TrailTime = 0.22f;
-    public const float TrailWidth = 0.09f;
+    public const float BulletMeshScale = 2f;
+    public const float TrailTime = 0.35f;
+    public const float TrailWidth = 0.14f;
 
     // Looks.
     public static readonly Color SlotColor = new(0.95f, 0.9f, 0.76f);
@@ -72,9 +75,9 @@ public static class MasterSceneLayout
         (Color.FromHex("#E8A86F"), Color.FromHex("#FBE3BE")),
     ];
 
-    public const int GradientBands = 10;
+    public const int GradientBands = 14;
     public const float GroundStartZ = -4f;
-    public const float GroundEndZ = 14f;
+    public const float GroundEndZ = 30f;
     public const float GroundWidth = 16f;
 
     // The standing display.

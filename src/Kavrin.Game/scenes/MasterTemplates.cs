@@ -18,11 +18,12 @@ namespace Kavrin.Application.Scenes;
 /// </summary>
 public static class MasterTemplates
 {
-    private static readonly Vector3 CapsuleCenter = new(0f, 0.25f, 0f);
-    private const float CapsuleRadius = 0.22f;
-    private const float CapsuleHeight = 0.6f;
-    private static readonly Vector3 SphereCenter = new(0f, 0.2f, 0f);
-    private const float SphereRadius = 0.24f;
+    // In the fighter's own units, before its scale.
+    private static readonly Vector3 CapsuleCenter = new(0f, 0.2f, 0f);
+    private const float CapsuleRadius = 0.17f;
+    private const float CapsuleHeight = 0.45f;
+    private static readonly Vector3 SphereCenter = new(0f, 0.15f, 0f);
+    private const float SphereRadius = 0.16f;
     private static readonly Color LabelOutline = new(0.1f, 0.08f, 0.14f);
 
     // One model each for every fighter's bar; each renderer tints its own material.
@@ -65,7 +66,8 @@ public static class MasterTemplates
         var mesh = new SceneObject("Mesh", obj.Transform);
         mesh.Transform.LocalScale = new Vector3(MasterSceneLayout.BulletMeshScale);
         mesh.AddComponent(new MeshRenderer(model) { Shadows = false });
-        var color = model.Parts.Count > 0 ? model.Parts[0].Color : Color.White;
+        // The bullet's own colour, lightened, so a dark shell still leaves a streak that reads on the ground.
+        var color = Color.Lerp(model.Parts.Count > 0 ? model.Parts[0].Color : Color.White, Color.White, 0.45f);
         new SceneObject("Trail", obj.Transform).AddComponent(new TrailRenderer
         {
             Time = MasterSceneLayout.TrailTime,
@@ -81,6 +83,7 @@ public static class MasterTemplates
     private static T Build<T>(string name, Transform? parent) where T : MasterAnimal, new()
     {
         var obj = new SceneObject(name, parent) { Layer = BattleLayers.Animal };
+        obj.Transform.LocalScale = new Vector3(MasterSceneLayout.AnimalScale);
         var capsule = obj.AddComponent(new CapsuleCollider { Radius = CapsuleRadius, Height = CapsuleHeight, Center = CapsuleCenter });
         var sphere = obj.AddComponent(new SphereCollider { IsTrigger = true, Radius = SphereRadius, Center = SphereCenter });
         obj.AddComponent(new Rigidbody { IsKinematic = true });

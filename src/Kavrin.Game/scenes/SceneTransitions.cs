@@ -11,17 +11,17 @@ namespace Kavrin.Application.Scenes;
 public static class SceneTransitions
 {
     /// <summary>From the home screen into the master mode.</summary>
-    public static void GoToMaster() => FadeThenLoad(MasterScene.SceneName, static () => new MasterScene());
+    public static void GoToMaster(EngineContext engine) => FadeThenLoad(engine, MasterScene.SceneName, static () => new MasterScene());
 
     /// <summary>The master scene again: the next level, or the same one retried.</summary>
-    public static void ReloadMaster() => FadeThenLoad(MasterScene.SceneName, static () => new MasterScene());
+    public static void ReloadMaster(EngineContext engine) => FadeThenLoad(engine, MasterScene.SceneName, static () => new MasterScene());
 
     /// <summary>From the master mode back to the home screen.</summary>
-    public static void GoHome() => FadeThenLoad(MainScene.SceneName, static () => new MainScene());
+    public static void GoHome(EngineContext engine) => FadeThenLoad(engine, MainScene.SceneName, static () => new MainScene());
 
-    private static void FadeThenLoad(string sceneName, Func<ISceneBuilder> builder)
+    private static void FadeThenLoad(EngineContext engine, string sceneName, Func<ISceneBuilder> builder)
     {
-        var scenes = EngineContext.Current.Scenes;
+        var scenes = engine.Scenes;
         if (!scenes.IsRegistered(sceneName)) scenes.Register(builder());
         var fade = FadeManager.FindInstance();
         if (fade is null) scenes.LoadScene(sceneName);

@@ -62,11 +62,11 @@ public static class ZooSetup
         ZooAnimalManager.FindInstance()
         ?? new SceneObject("ZooAnimalManager").AddComponent(new ZooAnimalManager { countdownTemplate = CountdownTemplate() });
 
-    /// <summary>One animal's countdown: ticks once a second on real time, so a paused battle does not stop the zoo earning.</summary>
+    /// <summary>One animal's countdown: ticks once a second on real time, so neither a paused battle nor an advert stops the zoo earning.</summary>
     public static Template<ZooAnimalCountdown> CountdownTemplate() => new("ZooAnimalCountdown", parent =>
     {
         var obj = new SceneObject("ZooAnimalCountdown", parent);
-        var timer = obj.AddComponent(new Countdown { RefreshRate = ZooLayout.CountdownRefreshRate, IgnoreTimeScale = true });
+        var timer = obj.AddComponent(new Countdown { RefreshRate = ZooLayout.CountdownRefreshRate, IgnoreTimeScale = true, RunsInBackground = true });
         var countdown = obj.AddComponent(new ZooAnimalCountdown { countdownTimer = timer });
         timer.Refreshed += countdown.OnRefresh;
         timer.FloorPassed += countdown.OnFloor;

@@ -71,4 +71,94 @@ public sealed class FileLogSinkTests : IDisposable
         sink.Write(LogLevel.Error, "a line well over ten bytes");
         Assert.EndsWith("[Error] a line well over ten bytes", Assert.Single(Lines(path)));
     }
+
+    /// <summary>A file on a disk that fills up after <paramref name="capacity"/> bytes: writing past it, flushing and closing all throw.</summary>
+    private sealed class FullDiskStream(int capacity) : Stream
+    {
+        private long written;
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => written;
+        public override long Position { get => written; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (written + count > capacity) throw new IOException("No space left on device");
+            written += count;
+        }
+
+        public override void Flush()
+        {
+            if (written >= capacity) throw new IOException("No space left on device");
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && written >= capacity) throw new IOException("No space left on device");
+            base.Dispose(disposing);
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void A_full_disk_stops_the_file_after_one_line_on_standard_error_and_never_throws()
+    {
+        var standardError = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        bool toConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        try
+        {
+            var sink = new FileLogSink(folder.File("kavrin.log"), FileLogSink.DefaultMaxBytes, _ => new FullDiskStream(capacity: 60));
+            Log.AddSink(sink.Write);
+            Log.Info("fits on the disk");
+            Log.Error("does not fit on the disk any more");
+            Log.Error("nor does this");
+            Assert.False(sink.IsOpen);
+            sink.Dispose();
+            sink.Dispose();
+        }
+        finally
+        {
+            Console.SetError(standardError);
+            Log.ToConsole = toConsole;
+        }
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("No space left on device", line);
+    }
+
+    [Fact]
+    public void A_sink_that_throws_is_dropped_after_one_line_and_the_others_still_get_every_line()
+    {
+        var standardError = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        bool toConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        var received = new List<string>();
+        void Broken(LogLevel level, string message) => throw new InvalidOperationException("the sink is broken");
+        void Working(LogLevel level, string message) => received.Add(message);
+        Log.AddSink(Broken);
+        Log.AddSink(Working);
+        try
+        {
+            Log.Info("first");
+            Log.Info("second");
+        }
+        finally
+        {
+            Log.RemoveSink(Broken);
+            Log.RemoveSink(Working);
+            Console.SetError(standardError);
+            Log.ToConsole = toConsole;
+        }
+        Assert.Equal(["first", "second"], received);
+        Assert.Contains("the sink is broken", Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
 }

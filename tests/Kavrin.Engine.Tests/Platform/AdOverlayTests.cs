@@ -156,6 +156,68 @@ public class AdOverlayTests
         Assert.Equal(new[] { "rewarded displayed at ", "reward", "rewarded hidden" }, events);
     }
 
+    /// <summary>Writes the application callbacks into the test's list of events.</summary>
+    private sealed class LifecycleProbe : Behaviour
+    {
+        public List<string> Events { get; set; } = null!;
+        public int Updates;
+
+        protected internal override void Update() => Updates++;
+        protected internal override void OnApplicationPause(bool paused) => Events.Add($"pause {paused}");
+        protected internal override void OnApplicationFocus(bool focused) => Events.Add($"focus {focused}");
+    }
+
+    [Theory]
+    [InlineData(AdOverlayKind.Interstitial)]
+    [InlineData(AdOverlayKind.Rewarded)]
+    [InlineData(AdOverlayKind.AppOpen)]
+    public void An_advert_sends_the_game_to_the_background_after_displayed_and_back_before_hidden(AdOverlayKind kind)
+    {
+        var host = new HeadlessHost();
+        var sdk = ReadySdk(host, Settings(closeDelay: 1f, video: 1f));
+        var probe = new SceneObject("game").AddComponent(new LifecycleProbe { Events = events });
+        var overlay = ShowAdvert(host, sdk, kind);
+        host.Step();
+        int updates = probe.Updates;
+
+        host.StepSeconds(1.1);
+        Assert.Equal(updates, probe.Updates);
+        Assert.True(host.Engine.Background.IsNotified);
+        host.Click(overlay.CloseButton);
+        host.Step();
+
+        string name = kind == AdOverlayKind.Rewarded ? "rewarded" : "interstitial";
+        string[] expected = kind == AdOverlayKind.AppOpen
+            ? ["app open displayed", "pause True", "focus False", "pause False", "focus True", "app open hidden"]
+            : [$"{name} displayed at ", "pause True", "focus False", .. kind == AdOverlayKind.Rewarded ? new[] { "reward" } : [], "pause False", "focus True", $"{name} hidden"];
+        Assert.Equal(expected, events);
+        Assert.False(host.Engine.Background.IsHeld);
+        Assert.True(probe.Updates > updates);
+    }
+
+    private AdOverlay ShowAdvert(HeadlessHost host, MediationSdk sdk, AdOverlayKind kind)
+    {
+        switch (kind)
+        {
+            case AdOverlayKind.Interstitial:
+                sdk.ShowInterstitial("inter");
+                return sdk.Overlay!;
+            case AdOverlayKind.Rewarded:
+                sdk.ShowRewardedAd("reward");
+                return sdk.Overlay!;
+            default:
+                var appOpen = MobileAdsSdk.Instance;
+                appOpen.Configure(Settings(closeDelay: 1f));
+                AppOpenAd? loaded = null;
+                appOpen.LoadAppOpenAd("app-open", AdOrientation.Portrait, (ad, _) => loaded = ad);
+                host.StepUntil(() => loaded is not null, what: "app-open advert loaded");
+                loaded!.Opened += () => events.Add("app open displayed");
+                loaded.Closed += () => events.Add("app open hidden");
+                loaded.Show();
+                return appOpen.Overlay!;
+        }
+    }
+
     private static SceneObject? FindCanvasObject(SceneObject? hit) => hit?.GetComponentInParent<Canvas>()?.SceneObject;
 
     private sealed class EmptyScene : ISceneBuilder

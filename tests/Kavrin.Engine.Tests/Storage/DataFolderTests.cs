@@ -53,4 +53,21 @@ public class DataFolderTests
         store.SetInt("current_level", 4);
         Assert.True(File.Exists(folder.StorePath));
     }
+
+    [Fact]
+    public void A_folder_held_by_one_game_is_refused_to_a_second_until_the_first_lets_go()
+    {
+        using var temp = new TempFolder();
+        var folder = DataFolder.Open(temp.Path);
+
+        var first = folder.TryLock();
+        Assert.NotNull(first);
+        // A second open of the lock file is refused even in the same process, as in another one.
+        Assert.Null(folder.TryLock());
+        Assert.Null(DataFolder.Open(temp.Path).TryLock());
+
+        first.Dispose();
+        using var second = folder.TryLock();
+        Assert.NotNull(second);
+    }
 }

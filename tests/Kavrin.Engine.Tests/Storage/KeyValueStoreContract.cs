@@ -1,3 +1,4 @@
+using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Storage;
 
 namespace Kavrin.Engine.Tests.Storage;
@@ -212,5 +213,36 @@ public abstract class KeyValueStoreContract : IDisposable
         Assert.Throws<ArgumentNullException>(() => store.DeleteKey(null!));
         Assert.Throws<ArgumentNullException>(() => store.SetString("k", null!));
         Assert.False(store.HasKey("k"));
+    }
+
+    [Fact]
+    public void A_value_of_another_type_reads_as_the_default_and_is_reported_once_naming_its_key()
+    {
+        store.SetString("current_level", new string('9', 1 << 20));
+        store.SetInt("level_cache", 7);
+        store = Reopen(store);
+        var warnings = new List<string>();
+        void Collect(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning) warnings.Add(line);
+        }
+        Log.AddSink(Collect);
+        try
+        {
+            Assert.Equal(4, store.GetInt("current_level", 4));
+            Assert.Equal(4, store.GetInt("current_level", 4));
+            Assert.Equal("none", store.GetString("level_cache", "none"));
+            Assert.Equal(0.5f, store.GetFloat("level_cache", 0.5f));
+        }
+        finally
+        {
+            Log.RemoveSink(Collect);
+        }
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("'current_level'", warnings[0]);
+        // A megabyte of text is quoted by its first 200 characters and its length.
+        Assert.Contains("(1048576 characters)", warnings[0]);
+        Assert.InRange(warnings[0].Length, 200, 400);
+        Assert.Contains("'level_cache' holds the integer 7", warnings[1]);
     }
 }

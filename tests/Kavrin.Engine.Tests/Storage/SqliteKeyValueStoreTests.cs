@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Storage;
 using Microsoft.Data.Sqlite;
@@ -132,5 +133,24 @@ public class SqliteKeyValueStoreTests : KeyValueStoreContract
         var store = new SqliteKeyValueStore(folder.File("closed.db"));
         store.Dispose();
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("x", 1));
+    }
+
+    [Fact]
+    public void After_a_clean_close_the_database_file_alone_holds_every_value()
+    {
+        var store = new SqliteKeyValueStore(folder.File("kavrin.db"));
+        for (int i = 0; i < 200; i++) store.SetInt("n" + i.ToString(CultureInfo.InvariantCulture), i);
+        store.SetString("level_cache", "{}");
+        Assert.True(new FileInfo(folder.File("kavrin.db-wal")).Length > 0);
+        store.Dispose();
+
+        // Copied as the backup advice says: the one file, without its journal.
+        using var copyFolder = new TempFolder();
+        File.Copy(folder.File("kavrin.db"), copyFolder.File("kavrin.db"));
+        using var copy = new SqliteKeyValueStore(copyFolder.File("kavrin.db"));
+        Assert.Equal(199, copy.GetInt("n199", -1));
+        Assert.Equal("{}", copy.GetString("level_cache", ""));
+        string journal = folder.File("kavrin.db-wal");
+        Assert.True(!File.Exists(journal) || new FileInfo(journal).Length == 0, "the journal still holds pages");
     }
 }

@@ -65,13 +65,7 @@ internal sealed class BattleFixture
     public static AnimalData AnimalOf(int level) => AnimalsManager.GetAnimalByLevel(level)!;
 
     /// <summary>Starts play as the home screen's play control does, with the roll queue the spawn panel prepares.</summary>
-    public void Play()
-    {
-        Creator.Initialize();
-        Creator.RefreshRollQueue();
-        if (LevelManager.CurrentLevel == 0) Creator.SetFirstLevelRollQueue();
-        BattleStart.StartPlay();
-    }
+    public void Play() => LevelEntry.PlayWithRollQueue();
 
     /// <summary>Buys the next offer onto a random free slot, as a spawn button does; the new animal.</summary>
     public Animal Buy()

@@ -81,6 +81,18 @@ public sealed class DataManagerTests
     }
 
     [Fact]
+    public void Stored_animal_levels_below_zero_or_too_high_to_merge_are_brought_into_range_with_a_warning()
+    {
+        TestGame.Start();
+        StorageManager.SetString("level_cache", """{"slotAnimals":[-5,2147483647,4,0,0,0,0,0,0,0,0,0,0,0,0],"laneAnimals":[0,-2147483648,0,3,0]}""");
+        using var warnings = new TestGame.Warnings();
+        var cache = DataManager.LevelCache;
+        Assert.Equal(new[] { 0, StoredIndex.MaxLevel, 4 }, cache.slotAnimals[..3]);
+        Assert.Equal(new[] { 0, 0, 0, 3, 0 }, cache.laneAnimals);
+        Assert.Single(warnings.Lines, line => line.Contains("level_cache", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Init_copies_the_enemy_pace_once_so_the_debug_menu_can_override_it()
     {
         TestGame.Start();

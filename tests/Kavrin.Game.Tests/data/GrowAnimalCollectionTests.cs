@@ -28,17 +28,30 @@ public sealed class GrowAnimalCollectionTests
     }
 
     [Theory]
-    [InlineData(2, 0)]
-    [InlineData(-1, 0)]
-    [InlineData(0, 5)]
-    public void A_stored_position_outside_the_lists_shows_the_default_cell(int animal, int cell)
+    [InlineData(-1, 0, "Snail_0", "Current_Grow_Animal")]
+    [InlineData(int.MinValue, 1, "Snail_1", "Current_Grow_Animal")]
+    [InlineData(3, 0, "Cell_Default", "Current_Grow_Animal")]
+    [InlineData(0, 5, "Snail_1", "Current_Grow_Cell")]
+    [InlineData(1, -2, "Owl_0", "Current_Grow_Cell")]
+    public void A_stored_position_outside_the_lists_is_brought_into_them_with_a_warning(int animal, int cell, string shown, string warnedKey)
     {
         TestGame.Start();
         StorageManager.SetInt("Current_Grow_Animal", animal);
         StorageManager.SetInt("Current_Grow_Cell", cell);
         using var warnings = new TestGame.Warnings();
+        Assert.Equal(shown, TwoAnimals().GetCurrentCellModel());
+        Assert.Contains(warnings.Lines, line => line.Contains(warnedKey, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Once_every_animal_is_grown_the_default_cell_shows_without_a_warning()
+    {
+        TestGame.Start();
+        StorageManager.SetInt("Current_Grow_Animal", 2);
+        using var warnings = new TestGame.Warnings();
         Assert.Equal("Cell_Default", TwoAnimals().GetCurrentCellModel());
-        Assert.NotEmpty(warnings.Lines);
+        Assert.Null(TwoAnimals().GetCurrentGrowAnimalData());
+        Assert.Empty(warnings.Lines);
     }
 
     [Fact]

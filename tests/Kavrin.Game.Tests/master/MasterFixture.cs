@@ -18,10 +18,12 @@ namespace Kavrin.Game.Tests.Master;
 internal sealed class MasterFixture
 {
     /// <param name="formation">The enemy formation of every level as table text (three lines of five tab-separated cells); the shipped table when null.</param>
-    public MasterFixture(int level = 0, string? formation = null, IKeyValueStore? store = null, int seed = 1)
+    /// <param name="before">Runs after the process state is reset and before the scene loads, to set what a previous scene left behind.</param>
+    public MasterFixture(int level = 0, string? formation = null, IKeyValueStore? store = null, int seed = 1, Action? before = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = TestGame.Start(Store);
+        before?.Invoke();
         Rand.InitState(seed);
         Host.Engine.MakeCurrent();
         MasterLevelCollection? levels = null;
@@ -32,6 +34,7 @@ internal sealed class MasterFixture
         }
         Host.Engine.Scenes.Register(new MasterScene { Levels = levels });
         MasterDeveloperStart.Enter(Host.Engine, level);
+        DeveloperKeys.Install(MasterDeveloperStart.Keys());
         Host.Step();
     }
 

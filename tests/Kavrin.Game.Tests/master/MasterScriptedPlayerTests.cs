@@ -32,4 +32,56 @@ public sealed class MasterScriptedPlayerTests
         Assert.Equal((0L, 0L), (MasterLevelManager.CurrentAnimalPrice, MasterLevelManager.CurrentTankPrice));
         Assert.Equal(["", "", "", "T1", "", "", "", "1", "", "", "", "", "", "", ""], MasterLevelCache.Load()!.slotDatas);
     }
+
+    [Fact]
+    public void Level_one_is_won_after_a_merge_by_drag_and_a_tank_and_pays_each_kill_twice_over()
+    {
+        var game = new MasterFixture(level: 1);
+        Assert.Equal(2, game.Enemies.Count);
+        var first = game.Buy();
+        var second = game.Buy();
+        game.Drag(first, game.Creator.SlotOf(second)!);
+        var bunny = game.PlayerAnimals.Single();
+        Assert.Equal(2, bunny.Level);
+
+        var third = game.Buy();
+        game.BuyTank();
+        game.Tap(third);
+        Assert.True(third.hasTank);
+        Assert.False(bunny.hasTank);
+
+        game.Fight();
+        Assert.Equal(MasterGameState.Win, game.FightToTheEnd());
+        // Two level-1 enemies on level index 1: 10 × 2 each.
+        Assert.Equal(40L, MasterDataManager.CurrentCoin);
+        Assert.Equal("40", StorageManager.GetString("master_current_coin", ""));
+        Assert.Equal(1, StorageManager.GetInt("master_current_level", -1));
+        Assert.Equal((0L, 0L), (MasterLevelManager.CurrentAnimalPrice, MasterLevelManager.CurrentTankPrice));
+        var saved = MasterLevelCache.Load()!.slotDatas;
+        Assert.Equal("2", saved[game.Slots.IndexOf(game.Creator.SlotOf(bunny)!)]);
+        Assert.Equal("T1", saved[game.Slots.IndexOf(game.Creator.SlotOf(third)!)]);
+        Assert.Equal(13, saved.Count(string.IsNullOrEmpty));
+    }
+
+    [Fact]
+    public void A_lone_animal_against_a_boss_loses_keeps_what_it_earned_and_comes_back_as_it_was_saved()
+    {
+        var store = new Kavrin.Engine.Storage.MemoryKeyValueStore();
+        var game = new MasterFixture(level: 5, store: store);
+        var boss = game.Enemies.Single();
+        Assert.Equal(MasterAnimalType.Boss, boss.data.type);
+        var chick = game.Buy();
+        int slot = game.Slots.IndexOf(game.Creator.SlotOf(chick)!);
+        game.Fight();
+        Assert.Equal(MasterGameState.Fail, game.FightToTheEnd());
+        Assert.True(boss.SceneObject.ActiveSelf);
+        Assert.Equal(0L, MasterDataManager.CurrentCoin);
+        Assert.Equal(5, StorageManager.GetInt("master_current_level", -1));
+        Assert.Equal((0L, 0L), (MasterLevelManager.CurrentAnimalPrice, MasterLevelManager.CurrentTankPrice));
+
+        // The next visit of the level brings back the grid as the fight found it.
+        var again = new MasterFixture(level: 5, store: store);
+        Assert.Equal(1, again.Slots[slot].currentAnimal!.Level);
+        Assert.Single(again.PlayerAnimals);
+    }
 }

@@ -90,10 +90,12 @@ public sealed class LevelDeveloperKeysTests
         Assert.Equal(coins + LevelDeveloperKeys.VideoReward, DataManager.Coin);
     }
 
+    /// <summary>Closes the video or the launch's app-open advert on screen: the level waits under either.</summary>
     private void CloseAnyAdvert()
     {
-        if (MediationSdk.Instance.Overlay is { IsOpen: true } overlay)
+        foreach (var shown in new[] { MediationSdk.Instance.Overlay, MobileAdsSdk.Instance.Overlay })
         {
+            if (shown is not { IsOpen: true } overlay) continue;
             host.StepUntil(() => overlay.CanClose, what: "the advert's close button");
             host.Click(overlay.CloseButton);
             host.Step(2);

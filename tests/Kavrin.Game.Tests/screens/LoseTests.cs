@@ -19,6 +19,17 @@ public class LoseTests
         return game;
     }
 
+    [Fact]
+    public void Retry_at_a_balance_near_the_int_limit_keeps_the_largest_balance_instead_of_wrapping()
+    {
+        var game = AtLevel(2, coins: int.MaxValue - 4);
+        var lose = game.Lose();
+
+        game.Click(lose.retryButton);
+
+        Assert.Equal(int.MaxValue, DataManager.Coin);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, false)]
@@ -36,6 +47,7 @@ public class LoseTests
         var design = Assert.Single(ProgressionAnalytics.Records, r => r.Kind == AnalyticsEntryKind.Design && r.Name == "level_retry");
         Assert.Equal(level + 1, design.Parameters["level"]);
         Assert.Equal(interstitial ? new[] { Lose.InterstitialPlacement } : [], game.Interstitials);
+        game.CloseInterstitial();
         game.StepSeconds(FadeManager.FadeInTime + 0.1);
 
         Assert.Equal(2, game.Loads);

@@ -22,7 +22,7 @@ public sealed class MainSceneTests
         host.LoadScene(new MainScene());
         host.StepSeconds(FadeManager.FadeOutTime + 0.05);
         Assert.True(UIManager.instance.homeScreen!.SceneObject.ActiveSelf);
-        BattleStart.StartPlay();
+        LevelEntry.Play();
         host.Step();
 
         LevelManager.instance.Health = 0;
@@ -32,6 +32,8 @@ public sealed class MainSceneTests
         Assert.True(lose.SceneObject.ActiveSelf);
         Assert.True(UIManager.instance.top!.SceneObject.ActiveSelf);
         host.Click(lose.retryButton.GetComponent<Kavrin.Engine.UI.RectTransform>()!);
+        // From the third level the retry shows an interstitial, and the game waits under it.
+        host.Click(MediationSdk.Instance.Overlay!.CloseButton);
         host.StepSeconds(FadeManager.FadeInTime + 0.1);
 
         Assert.Equal(40, DataManager.Coin);

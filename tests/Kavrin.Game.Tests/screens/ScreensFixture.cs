@@ -108,6 +108,14 @@ internal sealed class ScreensFixture
         Step(2);
     }
 
+    /// <summary>Closes the interstitial on screen, if one is: the game waits under it until then.</summary>
+    public void CloseInterstitial()
+    {
+        if (MediationSdk.Instance.Overlay is not { IsOpen: true } overlay) return;
+        Host.Click(overlay.CloseButton);
+        Step();
+    }
+
     /// <summary>Closes the video on screen at once, before it pays.</summary>
     public void CloseVideoEarly()
     {

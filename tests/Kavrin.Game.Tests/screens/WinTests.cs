@@ -95,6 +95,7 @@ public class WinTests
         Assert.Empty(win.rewardedCoinFlys);
         game.StepSeconds(Win.LeaveDelay);
         Assert.Equal(interstitial ? new[] { Win.InterstitialPlacement } : [], game.Interstitials);
+        game.CloseInterstitial();
         game.StepSeconds(FadeManager.FadeInTime + 0.1);
         Assert.Equal(2, game.Loads);
         Assert.Equal(playedLevel + 1, LevelManager.CurrentLevel);

@@ -35,7 +35,7 @@ public class BackgroundManagerTests
     [InlineData(1, 2, 2, 2, 0)]
     [InlineData(2, 2, 0, 3, 0)]
     [InlineData(0, 3, 1, 1, 0)]
-    [InlineData(-4, 0, 2, -4, 0)]
+    [InlineData(-4, 0, 0, 0, 0)]
     public void The_scenery_shown_follows_the_stored_count_and_advances_after_enough_wins(
         int storedBackground, int storedProgress, int shown, int backgroundAfter, int progressAfter)
     {

@@ -133,6 +133,7 @@ public class SoundManagerTests
     [InlineData(4, "mummy")]
     [InlineData(7, "alien")]
     [InlineData(13, "killer")]
+    [InlineData(-3, "devil")]
     public void A_wave_plays_the_sound_of_the_current_enemy_skin(int skinCounter, string skin)
     {
         var manager = Start();
@@ -149,17 +150,6 @@ public class SoundManagerTests
 
         var play = Assert.Single(Device.Plays);
         Assert.Same(SoundLibrary.Get(expected), play.Clip);
-    }
-
-    [Fact]
-    public void A_negative_skin_counter_plays_nothing()
-    {
-        var manager = Start();
-        EnemySkinManager.currentSkin = -3;
-
-        manager.PlaySpawnEnemySound();
-
-        Assert.Empty(Device.Plays);
     }
 
     [Fact]

@@ -67,6 +67,13 @@ public sealed class AnimalCreator : Singleton<AnimalCreator>
         rollQueue.Shuffle();
     }
 
+    /// <summary>The queue a level opens with: freshly built, on the first level with two level-1 offers first.</summary>
+    public void PrepareRollQueue()
+    {
+        RefreshRollQueue();
+        if (LevelManager.CurrentLevel == 0) SetFirstLevelRollQueue();
+    }
+
     /// <summary>Makes the first two offers level 1, for the first level's merge tutorial.</summary>
     public void SetFirstLevelRollQueue()
     {

@@ -11,7 +11,7 @@ public static class EnemySkinManager
     /// <summary>The stored look index; enemies use it modulo the number of skins.</summary>
     public static int currentSkin
     {
-        get => StorageManager.GetInt("Current_Skin", 0);
+        get => StoredIndex.Read("Current_Skin", 0, 0, int.MaxValue);
         set => StorageManager.SetInt("Current_Skin", value);
     }
 

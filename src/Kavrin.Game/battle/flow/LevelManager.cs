@@ -54,7 +54,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Zero-based index of the level being played.</summary>
     public static int CurrentLevel
     {
-        get => StorageManager.GetInt("current_level", 0);
+        get => StoredIndex.Read("current_level", 0, 0, StoredIndex.MaxLevel);
         set => StorageManager.SetInt("current_level", value);
     }
 
@@ -164,39 +164,20 @@ public sealed class LevelManager : Singleton<LevelManager>
         CameraManager.FindInstance()?.OnTakeDamage();
     }
 
-    /// <summary>Loses the level when 14 slots are taken or health is gone.</summary>
+    /// <summary>Loses the level when 14 slots are taken or health is gone; <see cref="LevelEnding"/> shows the whole ending.</summary>
     public void CheckLose()
     {
         int taken = 0;
         for (int i = 0; i < animalSlots.Count; i++)
             if (animalSlots[i].IsTaken) taken++;
-        if (taken >= OverrunSlotCount)
-        {
-            StatesManager.instance.ChangeState(LevelState.Lose);
-            Log.Info("Lose");
-            OnLose();
-        }
-        else if (health == 0)
-        {
-            StatesManager.instance.ChangeState(LevelState.Lose);
-            OnLose();
-            Log.Info("Lose");
-        }
+        if (taken < OverrunSlotCount && health != 0) return;
+        StatesManager.instance.ChangeState(LevelState.Lose);
+        Log.Info("Lose");
+        OnLose();
     }
 
     /// <summary>Blocks input, then a second later swaps the spawn panel for the lose screen.</summary>
-    public void OnLose()
-    {
-        UIManager.FindInstance()?.BlockAll();
-        Sequence(Delay(1), Complete(static () =>
-        {
-            var ui = UIManager.FindInstance();
-            if (ui is null) return;
-            ui.Hide(UIManager.Screen.Spawn);
-            ui.Show(UIManager.Screen.Lose);
-            ui.BlockNone();
-        }));
-    }
+    public void OnLose() => LevelEnding.ShowResult(this, UIManager.Screen.Lose);
 
     /// <summary>Puts every process-wide flag back as a fresh launch has it.</summary>
     internal static void ResetProcessState()

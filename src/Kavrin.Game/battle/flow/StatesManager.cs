@@ -1,4 +1,3 @@
-using Kavrin.Application.Screens;
 using Kavrin.Engine;
 
 namespace Kavrin.Application.Managers;
@@ -36,7 +35,7 @@ public sealed class StatesManager : Singleton<StatesManager>
             case LevelState.Win:
                 // The result screens are dimmed, not opaque: the hint would read through over their titles.
                 pressToSelect?.SetActive(false);
-                UIManager.FindInstance()?.Show(UIManager.Screen.Top);
+                LevelEnding.ShowTopBar();
                 break;
             case LevelState.Processing:
                 pressToSelect?.SetActive(true);

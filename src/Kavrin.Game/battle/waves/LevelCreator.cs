@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Screens;
@@ -26,7 +25,6 @@ public sealed class LevelCreator : Singleton<LevelCreator>
 
     private const float FirstWaveDelay = 1f;
     private const float NextWaveDelay = 2f;
-    private const float WinScreenDelay = 1f;
 
     /// <summary>Chance in percent that an enemy of an easy level comes one level weaker.</summary>
     private const float WeakenChance = 30f;
@@ -269,26 +267,17 @@ public sealed class LevelCreator : Singleton<LevelCreator>
         SpawnWave();
     }
 
+    /// <summary>Wins the level; <see cref="LevelEnding"/> shows the whole ending.</summary>
     private void Win(StatesManager stateMachine)
     {
         stateMachine.ChangeState(LevelState.Win);
-        int played = LevelManager.CurrentLevel + 1;
-        ProgressionAnalytics.AddProgressionEvent(ProgressionStatus.Complete, "level_" + played.ToString(CultureInfo.InvariantCulture));
-        EventAnalytics.ReportEvent("level_complete", new Dictionary<string, object> { ["level"] = played });
-        EventAnalytics.SendEventsBuffer();
+        ScreenAnalytics.Progression(ProgressionStatus.Complete);
+        ScreenAnalytics.ReportLevel("level_complete");
         LevelManager.CurrentLevel += 1;
         LevelManager.canShowRate = true;
         Log.Info("Win");
-        UIManager.FindInstance()?.BlockAll();
         AnimalsManager.HasDNA = true;
-        Sequence(Delay(WinScreenDelay), Complete(static () =>
-        {
-            var ui = UIManager.FindInstance();
-            if (ui is null) return;
-            ui.Hide(UIManager.Screen.Spawn);
-            ui.BlockNone();
-            ui.Show(UIManager.Screen.Win);
-        }));
+        LevelEnding.ShowResult(this, UIManager.Screen.Win);
         SaveLevel();
     }
 

@@ -29,11 +29,14 @@ public sealed class GlobalConfig
     }
 
     /// <param name="level">The zero-based level index.</param>
-    public int GetCurrentFailReward(int level) => unchecked(failReward + level * additionFailReward);
+    public int GetCurrentFailReward(int level) => Grown(failReward, level, additionFailReward);
 
     /// <param name="level">The zero-based level index.</param>
-    public int GetCurrentWinReward(int level) => unchecked(winReward + level * additionWinReward);
+    public int GetCurrentWinReward(int level) => Grown(winReward, level, additionWinReward);
 
     /// <param name="level">The zero-based level index.</param>
-    public int GetCurrentPriceRoll(int level) => unchecked(priceRoll + level * additionPriceRoll);
+    public int GetCurrentPriceRoll(int level) => Grown(priceRoll, level, additionPriceRoll);
+
+    /// <summary>A value that grows by a step per level, stopping at the largest int instead of wrapping to a negative one.</summary>
+    private static int Grown(int start, int level, int step) => Saturating.Add(start, Saturating.Multiply(level, step));
 }

@@ -13,10 +13,13 @@ public sealed class GrowAnimalCollection
 
     public List<GrowAnimalData> growAnimalDatas = new();
 
-    /// <summary>Index of the animal being grown; setting it starts that animal at its first cell.</summary>
+    /// <summary>
+    /// Index of the animal being grown, the list's length once all are grown; setting it starts
+    /// that animal at its first cell.
+    /// </summary>
     public int CurrentGrowAnimal
     {
-        get => StorageManager.GetInt(CurrentGrowAnimalKey, 0);
+        get => StoredIndex.Read(CurrentGrowAnimalKey, 0, 0, growAnimalDatas.Count);
         set
         {
             StorageManager.SetInt(CurrentGrowAnimalKey, value);
@@ -24,20 +27,24 @@ public sealed class GrowAnimalCollection
         }
     }
 
-    /// <summary>Index of the growth stage reached.</summary>
+    /// <summary>Index of the growth stage reached, within the current animal's cells.</summary>
     public int CurrentGrowCell
     {
-        get => StorageManager.GetInt(CurrentGrowCellKey, 0);
+        get => StoredIndex.Read(CurrentGrowCellKey, 0, 0, LastCell());
         set => StorageManager.SetInt(CurrentGrowCellKey, value);
     }
 
-    /// <summary>The animal being grown, or null when the stored index lies outside the list.</summary>
+    /// <summary>The animal being grown, or null once every one is grown.</summary>
     public GrowAnimalData? GetCurrentGrowAnimalData()
     {
         int index = CurrentGrowAnimal;
-        if (index >= 0 && index < growAnimalDatas.Count) return growAnimalDatas[index];
-        Log.Warning($"Stored grow animal {index} is outside the {growAnimalDatas.Count} grow animals");
-        return null;
+        return index < growAnimalDatas.Count ? growAnimalDatas[index] : null;
+    }
+
+    private int LastCell()
+    {
+        int index = CurrentGrowAnimal;
+        return index < growAnimalDatas.Count ? System.Math.Max(0, growAnimalDatas[index].cells.Count - 1) : 0;
     }
 
     /// <summary>

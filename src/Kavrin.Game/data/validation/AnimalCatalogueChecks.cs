@@ -18,6 +18,7 @@ internal static class AnimalCatalogueChecks
         foreach (var (file, animal) in animals)
         {
             if (animal.level < 1) context.Add(file, "level", $"{animal.level} is not a level; levels start at 1");
+            else if (animal.level > ContentLimits.MaxLevel) context.Add(file, "level", $"{animal.level} is above the highest level {ContentLimits.MaxLevel}");
             else if (!fileOfLevel.TryAdd(animal.level, file)) context.Add(file, "level", $"level {animal.level} is also given in {fileOfLevel[animal.level]}");
             if (string.IsNullOrEmpty(animal.name)) context.Add(file, "name", "is empty");
             else if (!fileOfName.TryAdd(animal.name, file)) context.Add(file, "name", $"'{animal.name}' is also the name in {fileOfName[animal.name]}; they would share their unlock flags");
@@ -26,8 +27,11 @@ internal static class AnimalCatalogueChecks
             context.RequireText(file, "mergeClip", animal.mergeClip);
             context.RequireText(file, "funfact", animal.funfact);
             if (animal.cooldownTime < 0) context.Add(file, "cooldownTime", "is negative");
+            else ContentLimits.RequireRange(context, file, "cooldownTime", animal.cooldownTime, 0f, ContentLimits.MaxSeconds);
             if (animal.zooTimeCountdown <= 0) context.Add(file, "zooTimeCountdown", "must be above 0");
+            else ContentLimits.RequireRange(context, file, "zooTimeCountdown", animal.zooTimeCountdown, 1, ContentLimits.MaxCountdownSeconds);
             if (animal.zooReward < 0) context.Add(file, "zooReward", "is negative");
+            else ContentLimits.RequireRange(context, file, "zooReward", animal.zooReward, 0, ContentLimits.MaxZooReward);
         }
         int top = TopLevel(animals);
         for (int level = 1; level <= top; level++)

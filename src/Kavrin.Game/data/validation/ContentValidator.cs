@@ -19,6 +19,7 @@ public sealed class ContentValidator
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (_, animal) in animals) names.Add(animal.name);
         MasterChecks.Run(context, names);
+        SettingsChecks.Run(context);
         return context.Report;
     }
 

@@ -39,7 +39,10 @@ internal static class GrowRoomChecks
             context.RequireText(file, $"{field}.specialAbilityText", animal.specialAbilityText);
             if (animal.boosterType == BoosterType.None) context.Add(file, $"{field}.boosterType", "None grants no booster");
             if (animal.zooTimeCountdown <= 0) context.Add(file, $"{field}.zooTimeCountdown", "must be above 0");
+            else ContentLimits.RequireRange(context, file, $"{field}.zooTimeCountdown", animal.zooTimeCountdown, 1, ContentLimits.MaxCountdownSeconds);
+            ContentLimits.RequireRange(context, file, $"{field}.zooReward", animal.zooReward, 0, ContentLimits.MaxZooReward);
             if (animal.animTime < 0) context.Add(file, $"{field}.animTime", "is negative");
+            else ContentLimits.RequireRange(context, file, $"{field}.animTime", animal.animTime, 0f, ContentLimits.MaxSeconds);
         }
     }
 

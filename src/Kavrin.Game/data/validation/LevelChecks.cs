@@ -21,14 +21,21 @@ internal static class LevelChecks
         if (config is null) return;
         string file = ValidationContext.FileOf(ContentPaths.GlobalConfig);
         if (config.enemyDefaultSpeed <= 0) context.Add(file, "enemyDefaultSpeed", "must be above 0, or enemies never arrive");
+        else ContentLimits.RequireRange(context, file, "enemyDefaultSpeed", config.enemyDefaultSpeed, 0f, ContentLimits.MaxSpeed);
         if (config.enemySpawnTime < 0) context.Add(file, "enemySpawnTime", "is negative");
+        else ContentLimits.RequireRange(context, file, "enemySpawnTime", config.enemySpawnTime, 0f, ContentLimits.MaxSeconds);
+        ContentLimits.RequireGrowth(context, file, "failReward", config.failReward, "additionFailReward", config.additionFailReward);
+        ContentLimits.RequireGrowth(context, file, "winReward", config.winReward, "additionWinReward", config.additionWinReward);
+        ContentLimits.RequireGrowth(context, file, "priceRoll", config.priceRoll, "additionPriceRoll", config.additionPriceRoll);
         var seen = new HashSet<LaneType>();
         for (int i = 0; i < config.enemyConfigs.Count; i++)
         {
             var entry = config.enemyConfigs[i];
             if (!seen.Add(entry.laneType)) context.Add(file, $"enemyConfigs[{i}].laneType", $"{entry.laneType} has an earlier config; only the first is used");
             if (entry.speedFactor <= 0) context.Add(file, $"enemyConfigs[{i}].speedFactor", "must be above 0");
+            else ContentLimits.RequireRange(context, file, $"enemyConfigs[{i}].speedFactor", entry.speedFactor, 0f, ContentLimits.MaxSpeed);
             if (entry.scaleFactor <= 0) context.Add(file, $"enemyConfigs[{i}].scaleFactor", "must be above 0");
+            else ContentLimits.RequireRange(context, file, $"enemyConfigs[{i}].scaleFactor", entry.scaleFactor, 0f, ContentLimits.MaxSpeed);
         }
         foreach (var laneType in Enum.GetValues<LaneType>())
             if (!seen.Contains(laneType)) context.Add(file, "enemyConfigs", $"no config for lane type {laneType}");
@@ -44,23 +51,31 @@ internal static class LevelChecks
         {
             if (level.lanes.Length != LaneCount) context.Add(file, "lanes", $"{level.lanes.Length} lanes; a level has {LaneCount}");
             if (level.waves.Count == 0) context.Add(file, "waves", "no wave; a level without waves never ends");
+            if (level.waves.Count > ContentLimits.MaxWavesPerLevel) context.Add(file, "waves", $"{level.waves.Count} waves; at most {ContentLimits.MaxWavesPerLevel}");
             mostWaves = System.Math.Max(mostWaves, level.waves.Count);
-            for (int w = 0; w < level.waves.Count; w++) CheckWave(context, file, $"waves[{w}]", level.waves[w]);
+            long enemies = 0;
+            for (int w = 0; w < level.waves.Count; w++) enemies += CheckWave(context, file, $"waves[{w}]", level.waves[w]);
+            if (enemies > ContentLimits.MaxEnemiesPerLevel)
+                context.Add(file, "waves", $"{enemies} enemies in the level; at most {ContentLimits.MaxEnemiesPerLevel}, as the level makes them all when it starts");
         }
         return mostWaves;
     }
 
-    private static void CheckWave(ValidationContext context, string file, string field, Wave wave)
+    /// <returns>The enemies of the wave, negative counts left out.</returns>
+    private static long CheckWave(ValidationContext context, string file, string field, Wave wave)
     {
         if (wave.enemyLevel < 1) context.Add(file, $"{field}.enemyLevel", $"{wave.enemyLevel} is not a level; levels start at 1");
+        else if (wave.enemyLevel > ContentLimits.MaxLevel) context.Add(file, $"{field}.enemyLevel", $"{wave.enemyLevel} is above the highest level {ContentLimits.MaxLevel}");
         if (wave.enemys.Length != LaneCount) context.Add(file, $"{field}.enemys", $"{wave.enemys.Length} counts; a wave has one per lane ({LaneCount})");
-        int total = 0;
+        long total = 0;
         for (int lane = 0; lane < wave.enemys.Length; lane++)
         {
             if (wave.enemys[lane] < 0) context.Add(file, $"{field}.enemys[{lane}]", "is negative");
             else total += wave.enemys[lane];
         }
         if (total == 0) context.Add(file, $"{field}.enemys", "no enemy; an empty wave is never resolved");
+        else if (total > ContentLimits.MaxEnemiesPerWave) context.Add(file, $"{field}.enemys", $"{total} enemies; a wave has at most {ContentLimits.MaxEnemiesPerWave}");
+        return total;
     }
 
     private static void CheckSkins(ValidationContext context, int mostWaves)

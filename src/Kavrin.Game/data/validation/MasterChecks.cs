@@ -33,7 +33,14 @@ internal static class MasterChecks
             context.RequireModel(file, "animalModel", animal.animalModel);
             context.RequireText(file, "mergeClip", animal.mergeClip);
             if (animal.meleeStatis.hp <= 0) context.Add(file, "meleeStatis.hp", "must be above 0");
+            else ContentLimits.RequireRange(context, file, "meleeStatis.hp", animal.meleeStatis.hp, 1, ContentLimits.MaxMasterStat);
             if (animal.rangeStatis.hp <= 0) context.Add(file, "rangeStatis.hp", "must be above 0");
+            else ContentLimits.RequireRange(context, file, "rangeStatis.hp", animal.rangeStatis.hp, 1, ContentLimits.MaxMasterStat);
+            ContentLimits.RequireRange(context, file, "meleeStatis.atk", animal.meleeStatis.atk, 0, ContentLimits.MaxMasterStat);
+            ContentLimits.RequireRange(context, file, "rangeStatis.atk", animal.rangeStatis.atk, 0, ContentLimits.MaxMasterStat);
+            ContentLimits.RequireRange(context, file, "level", animal.level, 0, ContentLimits.MaxLevel);
+            ContentLimits.RequireRange(context, file, "killReward", animal.killReward, 0, ContentLimits.MaxKillReward);
+            ContentLimits.RequireRange(context, file, "killRewardHasTank", animal.killRewardHasTank, 0, ContentLimits.MaxKillReward);
             if (animal.type == MasterAnimalType.Boss)
             {
                 if (!animal.name.Contains('A')) context.Add(file, "name", $"boss '{animal.name}' has no \"A\"; the level table names bosses by a name containing \"A\"");

@@ -20,6 +20,12 @@ internal static class RollRateChecks
         if (table is null) return;
         string file = ValidationContext.FileOf(path);
         if (table.animalNum < topLevel) context.Add(file, "animalNum", $"{table.animalNum} is below the top animal level {topLevel}");
+        if (table.animalNum < 0 || table.animalNum > ContentLimits.MaxLevel)
+        {
+            // The table is (animalNum + 1)² cells: not built at all for a size like this.
+            context.Add(file, "animalNum", $"{table.animalNum} is outside 0 to {ContentLimits.MaxLevel}");
+            return;
+        }
         var text = context.LoadText(file, "textAsset", table.textAsset);
         if (text is null) return;
         try

@@ -12,7 +12,7 @@ internal static class StoredLong
     {
         var text = StorageManager.GetString(key, "0");
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return value;
-        Log.Warning($"Stored {key} '{text}' is not a whole number; 0 is used");
+        Log.Warning($"Stored {key} {LogText.Quote(text)} is not a whole number; 0 is used");
         return 0;
     }
 

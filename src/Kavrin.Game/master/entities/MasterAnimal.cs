@@ -104,12 +104,17 @@ public class MasterAnimal : Entity
     /// <summary>Raised after the animal died, once its death has been announced on the bus.</summary>
     public event Action? OnDead;
 
-    // Cached so that fighting allocates nothing per strike or shot.
-    private Action? onCountdownCompleted;
-    private Action? strikeLands;
-    private Action? shotLeaves;
-    private Action? findTarget;
+    // A swung strike lands, and an aimed shot leaves, at a time of the scaled clock; a sequence
+    // per strike would cost the fight an allocation every second per fighter. Leaving play
+    // drops both, as it kills a node's sequences.
+    private const double NotPending = -1;
+    private double strikeLandsAt = NotPending;
+    private double aimStartedAt = NotPending;
+    private Quaternion aimFrom, aimTo;
     private MasterAnimal? shotTarget;
+
+    private Action? onCountdownCompleted;
+    private Action? findTarget;
 
     /// <summary>An enemy cannot be picked up and shows a red health bar.</summary>
     public bool IsEnemy
@@ -126,7 +131,8 @@ public class MasterAnimal : Entity
 
     public int Level => data.level;
 
-    private Selectable SelectableByFinger => selectableByFinger ??= GetComponent<Selectable>()!;
+    /// <summary>The selectable that lets the pointer pick the animal up, found on first use.</summary>
+    public Selectable SelectableByFinger => selectableByFinger ??= GetComponent<Selectable>()!;
 
     private DragAlongPlane DragTranslate => dragTranslate ??= GetComponent<DragAlongPlane>()!;
 
@@ -135,7 +141,8 @@ public class MasterAnimal : Entity
     protected override void Start()
     {
         _ = SelectableByFinger;
-        DragTranslate.Enabled = false;
+        // Picked up in its first frame, it keeps the drag its pick-up switched on.
+        if (!isSelected) DragTranslate.Enabled = false;
     }
 
     /// <summary>Makes the animal one of <paramref name="data"/>: badge, model at rest, standing.</summary>
@@ -293,7 +300,7 @@ public class MasterAnimal : Entity
         {
             creator.IsRefund = false;
             creator.RemoveAnimalFromSlot(this);
-            MasterDataManager.CurrentCoin += SalePrice;
+            MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, SalePrice);
             Deactivate();
             return;
         }
@@ -316,10 +323,16 @@ public class MasterAnimal : Entity
     }
 
     /// <summary>What selling the animal pays: its level times the animal price, plus the tank price.</summary>
-    public long SalePrice => data.level * MasterLevelManager.CurrentAnimalPrice + MasterLevelManager.CurrentTankPrice;
+    public long SalePrice => Saturating.Add(Saturating.Multiply(data.level, MasterLevelManager.CurrentAnimalPrice), MasterLevelManager.CurrentTankPrice);
 
     protected override void Update()
     {
+        if (strikeLandsAt != NotPending && Time.time >= strikeLandsAt)
+        {
+            strikeLandsAt = NotPending;
+            StrikeLands();
+        }
+        if (aimStartedAt != NotPending) Aim();
         if (!isSelected) return;
         var below = ObjectDetector.RaycastHit(ObjectDetector.Form.Point, Transform.Position, Vector3.Zero, -Vector3.UnitY, SlotRayLength, BattleLayers.SlotMask | BattleLayers.LaneMask);
         if (below is not null) MasterLevelCreator.instance.OnSlotFocus(below);
@@ -435,7 +448,7 @@ public class MasterAnimal : Entity
         var toTarget = target.Transform.Position - Transform.Position;
         if (toTarget.LengthSquared() > 0f) root.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(toTarget with { Y = 0f }), Vector3.UnitY);
         animalModel.animator.SetTrigger("Attack");
-        Sequence(Delay(StrikeDelay), Complete(strikeLands ??= StrikeLands));
+        strikeLandsAt = Time.time + StrikeDelay;
     }
 
     /// <summary>Aims the muzzle, turns to it in 0.1 seconds and fires one bullet of the tank's entry.</summary>
@@ -444,10 +457,9 @@ public class MasterAnimal : Entity
         var muzzle = tankBulletTrans;
         muzzle.LookAt(target.Transform.Position with { Y = muzzle.Position.Y });
         shotTarget = target;
-        root.StopTweens();
-        Sequence(
-            root.Rotate(AimTime, new Vector3(0f, Steering.Yaw(muzzle.Forward), 0f), local: false),
-            Complete(shotLeaves ??= ShotLeaves));
+        aimFrom = root.Transform.Rotation;
+        aimTo = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Steering.Yaw(muzzle.Forward) * (MathF.PI / 180f));
+        aimStartedAt = Time.time;
     }
 
     /// <summary>Takes <paramref name="damage"/>; at no health left the animal dies, is announced, bursts and leaves play.</summary>
@@ -483,6 +495,24 @@ public class MasterAnimal : Entity
         base.Awake();
         onCountdownCompleted = OnCountdownCompleted;
         countdown.Completed += onCountdownCompleted;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        strikeLandsAt = NotPending;
+        aimStartedAt = NotPending;
+        shotTarget = null;
+    }
+
+    /// <summary>Turns towards the aimed shot and fires once the turn is done.</summary>
+    private void Aim()
+    {
+        float done = (float)((Time.time - aimStartedAt) / AimTime);
+        root.Transform.Rotation = Quaternion.Slerp(aimFrom, aimTo, System.Math.Min(done, 1f));
+        if (done < 1f) return;
+        aimStartedAt = NotPending;
+        ShotLeaves();
     }
 
     private void OnCountdownCompleted()

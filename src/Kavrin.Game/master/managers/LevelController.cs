@@ -63,7 +63,7 @@ public class LevelController : Singleton<LevelController>
             // An animal reused from the pool is listed twice; it fights once.
             if (side.Contains(animal)) continue;
             side.Add(animal);
-            animal.selectableByFinger!.Enabled = false;
+            animal.SelectableByFinger.Enabled = false;
             animal.OnDead += checkEnd;
         }
         foreach (var animal in playerAnimals)
@@ -88,9 +88,9 @@ public class LevelController : Singleton<LevelController>
     private void PayKillReward(MasterAnimal animal)
     {
         if (MasterStatesManager.instance.currentState != MasterGameState.Fight || !animal.isEnemy) return;
-        long reward = animal.killReward * (MasterLevelManager.CurrentLevel + 1L);
-        MasterDataManager.CurrentCoin += reward;
-        totalReward += reward;
+        long reward = Saturating.Multiply(animal.killReward, MasterLevelManager.CurrentLevel + 1L);
+        MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, reward);
+        totalReward = Saturating.Add(totalReward, reward);
     }
 
     private void CheckEndOfFight()

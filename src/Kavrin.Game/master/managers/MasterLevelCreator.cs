@@ -153,11 +153,7 @@ public class MasterLevelCreator : Singleton<MasterLevelCreator>
                 Log.Warning($"Saved master grid: slot {i} holds '{entry}', which is no animal; the slot stays empty");
                 continue;
             }
-            var animal = MasterAnimalCreator.instance.CreateAnimal(data);
-            Place(animal, slots[i].Transform.LocalPosition, 0f);
-            animal.IsEnemy = false;
-            animal.SetTank(hasTank, false);
-            PutInSlot(animal, slots[i]);
+            PlaceInSlot(data, slots[i], hasTank, standOffset: 0f);
         }
     }
 
@@ -208,16 +204,11 @@ public class MasterLevelCreator : Singleton<MasterLevelCreator>
             if (bought == 0) slot = slots[FirstLevelFirstSlot];
             else if (bought == 1)
             {
-                if (controller.GetFirstAnimal()?.selectableByFinger is { } first) first.Enabled = false;
+                if (controller.GetFirstAnimal() is { } first) first.SelectableByFinger.Enabled = false;
                 slot = slots[FirstLevelSecondSlot];
             }
         }
-        var data = MasterAnimalsManager.instance.GetDataByLevel(1)!;
-        var animal = MasterAnimalCreator.instance.CreateAnimal(data);
-        Place(animal, slot.Transform.LocalPosition + new Vector3(0f, 0f, StandOffset), 0f);
-        animal.IsEnemy = false;
-        animal.SetTank(false, false);
-        PutInSlot(animal, slot);
+        PlaceInSlot(MasterAnimalsManager.instance.GetDataByLevel(1)!, slot, hasTank: false, StandOffset);
     }
 
     /// <summary>Clears every slot's highlight.</summary>
@@ -282,17 +273,13 @@ public class MasterLevelCreator : Singleton<MasterLevelCreator>
         }
         SoundManager.FindInstance()?.PlaySound(data.mergeClip);
 
-        var animal = MasterAnimalCreator.instance.CreateAnimal(data);
-        Place(animal, newSlot.Transform.LocalPosition + new Vector3(0f, 0f, StandOffset), 0f);
+        var animal = PlaceInSlot(data, newSlot, hasTank, StandOffset);
         animal.MergeAppear();
         if (EffectManager.FindInstance()?.GetMergeEffect() is { } effect)
         {
             effect.Transform.LocalPosition = animal.GetPosition() + new Vector3(0f, 0f, StandOffset);
             effect.Play();
         }
-        animal.IsEnemy = false;
-        animal.SetTank(hasTank, false);
-        PutInSlot(animal, newSlot);
     }
 
     /// <summary>The first slot in list order holding <paramref name="animal"/>, or none.</summary>
@@ -321,11 +308,7 @@ public class MasterLevelCreator : Singleton<MasterLevelCreator>
             slot = candidate;
             break;
         }
-        var animal = MasterAnimalCreator.instance.CreateAnimal(data);
-        Place(animal, slot!.Transform.LocalPosition + new Vector3(0f, 0f, StandOffset), 0f);
-        animal.IsEnemy = false;
-        animal.SetTank(hasTank, false);
-        PutInSlot(animal, slot);
+        PlaceInSlot(data, slot!, hasTank, StandOffset);
         MasterUiManager.FindInstance()?.HideSpawnButtons();
     }
 
@@ -350,11 +333,21 @@ public class MasterLevelCreator : Singleton<MasterLevelCreator>
         animal.SetRotation(0, yaw, 0);
     }
 
-    private void PutInSlot(MasterAnimal animal, MasterAnimalSlot slot)
+    /// <summary>
+    /// A player animal of <paramref name="data"/> in <paramref name="slot"/>, standing
+    /// <paramref name="standOffset"/> along z from it, unturned, with its tank state set without
+    /// animation, draggable along the move plane and handed to the level controller.
+    /// </summary>
+    private MasterAnimal PlaceInSlot(MasterAnimalData data, MasterAnimalSlot slot, bool hasTank, float standOffset)
     {
+        var animal = MasterAnimalCreator.instance.CreateAnimal(data);
+        Place(animal, slot.Transform.LocalPosition + new Vector3(0f, 0f, standOffset), 0f);
+        animal.IsEnemy = false;
+        animal.SetTank(hasTank, false);
         slot.SetAnimal(animal);
         if (animal.GetComponent<DragAlongPlane>() is { } drag) drag.Plane = movePlane;
         LevelController.instance.AddAnimals(animal);
+        return animal;
     }
 
     /// <summary>A cell's decimal level; a broken entry is reported and leaves its cell empty.</summary>

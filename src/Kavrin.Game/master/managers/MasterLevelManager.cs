@@ -143,7 +143,7 @@ public partial class MasterLevelManager : Singleton<MasterLevelManager>
     {
         if (isProgressLoaded) return;
         isProgressLoaded = true;
-        currentLevel = StorageManager.GetInt(LevelKey, 0);
+        currentLevel = StoredIndex.Read(LevelKey, 0, 0, StoredIndex.MaxLevel);
         currentTankPrice = StoredLong.Read(TankPriceKey);
         currentAnimalPrice = StoredLong.Read(AnimalPriceKey);
     }

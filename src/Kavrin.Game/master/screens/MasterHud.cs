@@ -9,6 +9,9 @@ public class MasterHud : Screen
     public Text coinText = null!;
     public Text levelText = null!;
 
+    /// <summary>Leads back to the home screen.</summary>
+    public Button homeButton = null!;
+
     /// <summary>The transition back to the home screen; set by the scene.</summary>
     public Action? goHomeSceneFeedbacks;
 

@@ -145,7 +145,7 @@ public class ZooAnimal : Entity
     /// <summary>Pays this animal's earnings in master coins and starts its countdown again; bound to the label's claim button.</summary>
     public virtual void ClaimZooRewarded()
     {
-        MasterDataManager.CurrentCoin += zooReward;
+        MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, zooReward);
         ZooCoinEffectFly.FindInstance()?.SpawnCoinRewardFly(Transform.Position, NumberHelper.numberFormat(zooReward));
         ZooAnimalManager.FindInstance()?.StartCountdown(animalName, index, zooCountdownTime);
         animalUI.ShowClaim(false);

@@ -109,8 +109,8 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
     public virtual long GetTotalEarn()
     {
         long total = 0;
-        foreach (var animal in AnimalsManager.GetUnlockedAnimals()) total += AnimalsPerSpecies * animal.zooReward;
-        foreach (var grown in AnimalsManager.GetGrowAnimalCollection().GetUnlockedGrowAnimalDatas()) total += AnimalsPerSpecies * grown.zooReward;
+        foreach (var animal in AnimalsManager.GetUnlockedAnimals()) total = Saturating.Add(total, Saturating.Multiply(AnimalsPerSpecies, animal.zooReward));
+        foreach (var grown in AnimalsManager.GetGrowAnimalCollection().GetUnlockedGrowAnimalDatas()) total = Saturating.Add(total, Saturating.Multiply(AnimalsPerSpecies, grown.zooReward));
         return total;
     }
 
@@ -169,8 +169,8 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
 
     /// <summary>
     /// A stored species that lost one of its three animals gets it back with a full countdown, so
-    /// every animal the zoo shows has one; a stored time longer than any countdown could be starts
-    /// afresh too. True when something was changed.
+    /// every animal the zoo shows has one; a stored time that no countdown could have (longer than
+    /// any, hugely negative, a full time of zero or less) starts afresh too. True when something was changed.
     /// </summary>
     private static bool RepairStoredEntries()
     {
@@ -181,10 +181,11 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
             float longest = MathF.Max(fullTime, LongestPlausibleCountdown);
             foreach (var item in entry.datas)
             {
-                if (item.time <= longest && item.defaultTime <= longest) continue;
-                Log.Warning($"Stored zoo countdown {item.id} of '{entry.animalName}' runs {item.time} of {item.defaultTime} s, longer than any countdown; it starts a full countdown of {fullTime} s");
-                item.time = item.defaultTime = fullTime;
+                // A time run out (zero or just below) is ready to claim; NaN fails every comparison.
+                if (item.time >= -longest && item.time <= longest && item.defaultTime > 0f && item.defaultTime <= longest) continue;
                 repaired = true;
+                Log.Warning($"Stored zoo countdown {item.id} of '{entry.animalName}' runs {item.time} of {item.defaultTime} s, which no countdown does; it starts a full countdown of {fullTime} s");
+                item.time = item.defaultTime = fullTime;
             }
             for (int id = 0; id < AnimalsPerSpecies; id++)
             {
@@ -203,7 +204,7 @@ public class ZooAnimalManager : Singleton<ZooAnimalManager>
         if (animal is not null) return animal.zooTimeCountdown;
         foreach (var grown in AnimalsManager.GetGrowAnimalCollection().growAnimalDatas)
             if (grown.name == entry.animalName) return grown.zooTimeCountdown;
-        return entry.datas.Count > 0 ? MathF.Min(entry.datas[0].defaultTime, LongestPlausibleCountdown) : 0f;
+        return entry.datas.Count > 0 && entry.datas[0].defaultTime > 0f ? MathF.Min(entry.datas[0].defaultTime, LongestPlausibleCountdown) : 0f;
     }
 
     private void CreateCountdown(ZooAnimalCountdownDatas entry)

@@ -58,7 +58,7 @@ public class ZooScreen : Screen
         if (manager is null || !manager.CanClaimAll()) return;
         long amount = manager.GetTotalEarn();
         ZooCoinEffectFly.FindInstance()?.SpawnCoinRewardCenter(NumberHelper.numberFormat(amount));
-        MasterDataManager.CurrentCoin += amount;
+        MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, amount);
         manager.RestartAllCountdown();
         RefreshButtons();
         manager.SaveData();

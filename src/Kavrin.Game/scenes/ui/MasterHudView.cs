@@ -25,8 +25,8 @@ public static class MasterHudView
         var hud = root.SceneObject.AddComponent<MasterHud>();
         hud.coinText = MasterCoinLook.Counter(content, "Coins", UiKit.Top, MasterSceneLayout.CoinPosition, MasterSceneLayout.CoinSize, "{0}");
         hud.levelText = UiKit.Title(content, "Level", UiKit.Top, MasterSceneLayout.LevelPosition, new Vector2(600f, 100f), "MASTER LEVEL {0}", 64f);
-        hud.goHomeSceneFeedbacks = SceneTransitions.GoHome;
-        UiKit.IconButton(content, "Home", UiKit.TopLeft, MasterSceneLayout.BackPosition, MasterSceneLayout.BackSize, ButtonStyle.Purple, "arrow_left", hud.OnButtonBackClicked);
+        hud.goHomeSceneFeedbacks = () => SceneTransitions.GoHome(hud.SceneObject.Context);
+        hud.homeButton = UiKit.IconButton(content, "Home", UiKit.TopLeft, MasterSceneLayout.BackPosition, MasterSceneLayout.BackSize, ButtonStyle.Purple, "arrow_left", hud.OnButtonBackClicked);
 
         var screens = UiKit.Stretch("Screens", canvas.Transform).Transform;
         var popups = UiKit.Stretch("Popups", canvas.Transform).Transform;

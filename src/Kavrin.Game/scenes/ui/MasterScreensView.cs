@@ -12,13 +12,16 @@ public static class MasterScreensView
 {
     public static void Build(Transform screens, Transform popups, MasterUiManager registry)
     {
-        var panel = MasterSpawnPanelView.Build(screens, SceneTransitions.GoHome);
+        var engine = registry.SceneObject.Context;
+        Action goHome = () => SceneTransitions.GoHome(engine);
+        Action reload = () => SceneTransitions.ReloadMaster(engine);
+        var panel = MasterSpawnPanelView.Build(screens, goHome);
         registry.spawnPanel = panel;
         MasterSpawnPanelView.BuildRefundArea(panel, MasterScene.RefundLayer);
         MasterTutorialsView.Build(panel);
-        registry.winScreen = MasterResultViews.BuildWin(screens, registry, SceneTransitions.ReloadMaster);
-        registry.loseScreen = MasterResultViews.BuildLose(screens, registry, SceneTransitions.ReloadMaster, SceneTransitions.GoHome);
-        registry.popupFreeAnimal = MasterFreeAnimalPopupView.Build(popups, SceneTransitions.ReloadMaster);
+        registry.winScreen = MasterResultViews.BuildWin(screens, registry, reload);
+        registry.loseScreen = MasterResultViews.BuildLose(screens, registry, reload, goHome);
+        registry.popupFreeAnimal = MasterFreeAnimalPopupView.Build(popups, reload);
         registry.popupBallonReward = MasterBalloonPopupView.Build(popups);
     }
 }

@@ -1,7 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
-using Kavrin.Engine.Platform;
 using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Screens;
@@ -65,12 +64,7 @@ public sealed class Home : Screen
         if (LevelManager.IsRetry)
         {
             LevelManager.IsRetry = false;
-            Deactivate();
-            UIManager.FindInstance()?.Show(UIManager.Screen.Spawn);
-            StatesManager.FindInstance()?.ChangeState(LevelState.Processing);
-            ActivateBattleCamera();
-            ScreenAnalytics.Progression(ProgressionStatus.Start);
-            ScreenAnalytics.ReportLevel("level_retry");
+            LevelEntry.Retry();
         }
 
         if (ShouldOfferRating())
@@ -128,14 +122,6 @@ public sealed class Home : Screen
     public void SetCellProgress(float progress)
     {
         Sequence(Value(CellProgressTime, cellGrowProgress.FillAmount, progress, SetFill));
-    }
-
-    private static void ActivateBattleCamera()
-    {
-        if (CameraManager.FindInstance() is not { } cameras) return;
-        // The grow room's camera is enabled first and would otherwise stay the main one.
-        cameras.growCamera?.Deactivate();
-        cameras.MainCamera?.Activate();
     }
 
     private void SetFill(float fill) => cellGrowProgress.FillAmount = fill;

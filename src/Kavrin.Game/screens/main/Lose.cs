@@ -46,7 +46,7 @@ public sealed class Lose : Screen
         retryButton.DisableInteractions();
         ScreenAnalytics.DesignLevel("level_retry");
         if (LevelManager.CurrentLevel >= FirstInterstitialLevel) Advertisements.Instance.ShowInterstitial(InterstitialPlacement);
-        DataManager.Coin += RetryCoins;
+        DataManager.Coin = Saturating.Add(DataManager.Coin, RetryCoins);
         LevelManager.IsRetry = true;
         FadeManager.instance.FadeIn(SceneObject.Context.Scenes.ReloadActiveScene);
     }

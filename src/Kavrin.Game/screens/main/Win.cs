@@ -84,7 +84,7 @@ public sealed class Win : Screen
         currentLevel = LevelManager.CurrentLevel;
         levelText.SetData(currentLevel + 1);
         defaultRewardCoin = DataManager.GlobalConfig.GetCurrentWinReward(currentLevel);
-        currentReward = 2 * defaultRewardCoin;
+        currentReward = Saturating.Multiply(2, defaultRewardCoin);
         rewardText.SetData(defaultRewardCoin);
         ShowCurrentReward();
         needleAnimation.onUpdate += OnRewardCoinUpdate;
@@ -108,7 +108,7 @@ public sealed class Win : Screen
 
     public void OnRewardCoinUpdate()
     {
-        currentReward = GetRewardMultiplier(needleTransform.LocalEulerAngles.Z) * defaultRewardCoin;
+        currentReward = Saturating.Multiply(GetRewardMultiplier(needleTransform.LocalEulerAngles.Z), defaultRewardCoin);
         ShowCurrentReward();
     }
 
@@ -125,7 +125,7 @@ public sealed class Win : Screen
     public void OnNextLevelButtonClicked()
     {
         DisableButtons();
-        DataManager.Coin += defaultRewardCoin;
+        DataManager.Coin = Saturating.Add(DataManager.Coin, defaultRewardCoin);
         FlyCoins(NormalCoinCount, normalStart, normalCoinFlys);
         Sequence(Delay(LeaveDelay), Complete(() =>
         {
@@ -184,7 +184,7 @@ public sealed class Win : Screen
             return;
         }
         ScreenAnalytics.ReportLevel("claim_more_coins_on_win");
-        DataManager.Coin += currentReward;
+        DataManager.Coin = Saturating.Add(DataManager.Coin, currentReward);
         FlyCoins(RewardedCoinCount, rewardedStart, rewardedCoinFlys);
         Sequence(Delay(LeaveDelay), Complete(() => FadeManager.instance.FadeIn(LoadScene)));
     }

@@ -100,7 +100,7 @@ public sealed class PopupBallonReward : Node
         z -= Time.unscaledDeltaTime * speed;
         rotateTransform.EulerAnglesWorld = new System.Numerics.Vector3(0f, 0f, z);
         var pie = FindPie(z);
-        if (pie is not null) ShowReward(pie.multiReward * reward);
+        if (pie is not null) ShowReward(Saturating.Multiply(pie.multiReward, reward));
     }
 
     public void OnButtonClaimClicked()
@@ -130,8 +130,8 @@ public sealed class PopupBallonReward : Node
         ScreenAnalytics.ReportLevel(Placement);
         var pie = FindPie(NeedleAngle);
         int multiplier = pie?.multiReward ?? 1;
-        if (pie is not null) ShowReward(multiplier * reward);
-        DataManager.Coin += multiplier * reward;
+        if (pie is not null) ShowReward(Saturating.Multiply(multiplier, reward));
+        DataManager.Coin = Saturating.Add(DataManager.Coin, Saturating.Multiply(multiplier, reward));
         LevelManager.balloonRewardedWatched = true;
         OnClosePopup();
     }

@@ -21,5 +21,5 @@ public sealed class PopupBonusCoin : BonusPopup
         ScreenAnalytics.ReportLevel(ShowEvent);
     }
 
-    public void OnClaimButtonClicked() => Claim(Placement, () => DataManager.Coin += reward);
+    public void OnClaimButtonClicked() => Claim(Placement, () => DataManager.Coin = Saturating.Add(DataManager.Coin, reward));
 }

@@ -40,7 +40,7 @@ public sealed class PopupOfflineBonus : Node
 
     public void OnClaimClicked()
     {
-        DataManager.Coin += reward;
+        DataManager.Coin = Saturating.Add(DataManager.Coin, reward);
         Deactivate();
     }
 
@@ -48,7 +48,7 @@ public sealed class PopupOfflineBonus : Node
     public void OnDoubleClaimClicked() => RewardedVideo.TryShow(Placement, rewarded =>
     {
         if (rewarded) ScreenAnalytics.Report("double_claim_offline_bonus");
-        DataManager.Coin += rewarded ? 2 * reward : reward;
+        DataManager.Coin = Saturating.Add(DataManager.Coin, rewarded ? Saturating.Multiply(2, reward) : reward);
         Deactivate();
     });
 

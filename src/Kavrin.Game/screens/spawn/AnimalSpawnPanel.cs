@@ -98,8 +98,7 @@ public class AnimalSpawnPanel : Screen
         buttonRoll.pointerClick += OnButtonRollClicked;
         buttonRollBoost.pointerClick += RollBoost;
 
-        Creator.RefreshRollQueue();
-        if (LevelManager.CurrentLevel == 0) Creator.SetFirstLevelRollQueue();
+        Creator.PrepareRollQueue();
         Roll();
 
         if (!LevelManager.CanAutoShowBoost) return;
@@ -155,7 +154,7 @@ public class AnimalSpawnPanel : Screen
             return;
         }
         ReportRoll(isBoost: false);
-        DataManager.Coin -= rollPrice;
+        DataManager.Coin = Saturating.Subtract(DataManager.Coin, rollPrice);
         Roll();
     }
 

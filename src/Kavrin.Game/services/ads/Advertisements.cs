@@ -368,8 +368,8 @@ public sealed class Advertisements : Node
         canShowInterstitial = true;
     }
 
-    /// <summary>Loads again after <see cref="RetryDelay"/> seconds of real time, so a paused game still retries.</summary>
-    private void RetryLater(Action load) => Sequence(Delay(RetryDelay), Complete(load)).SetUpdate(true);
+    /// <summary>Loads again after <see cref="RetryDelay"/> seconds of real time, so a paused game, or one under an advert, still retries.</summary>
+    private void RetryLater(Action load) => Sequence(Delay(RetryDelay), Complete(load)).SetUpdate(true, inBackground: true);
 
     private static void SetShowingFullscreenAd(bool showing)
     {

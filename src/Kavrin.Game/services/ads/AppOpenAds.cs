@@ -127,7 +127,7 @@ public sealed class AppOpenAds : Singleton<AppOpenAds>
         if (loaded is null)
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error?.Message));
-            Sequence(Delay(RetryDelay), Complete(LoadAd)).SetUpdate(true);
+            Sequence(Delay(RetryDelay), Complete(LoadAd)).SetUpdate(true, inBackground: true);
             return;
         }
         ad = loaded;

@@ -26,7 +26,7 @@ public class BackgroundManager : Singleton<BackgroundManager>
     /// <summary>How many times the scenery has advanced; the one shown is this modulo the list's length.</summary>
     public static int currentBackground
     {
-        get => StorageManager.GetInt(CurrentBackgroundKey, 0);
+        get => StoredIndex.Read(CurrentBackgroundKey, 0, 0, int.MaxValue);
         set => StorageManager.SetInt(CurrentBackgroundKey, value);
     }
 

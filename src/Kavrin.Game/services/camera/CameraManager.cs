@@ -53,6 +53,13 @@ public class CameraManager : Singleton<CameraManager>
             mainCamera.Name(ShakeTween));
     }
 
+    /// <summary>Play starts: the battle camera replaces the grow room's, which was enabled first and would otherwise stay the main one.</summary>
+    public virtual void OnEnterLevel()
+    {
+        growCamera.Deactivate();
+        mainCamera.Activate();
+    }
+
     /// <summary>The zoo opens: its camera replaces the grow room's.</summary>
     public virtual void OnOpenZoo()
     {

@@ -133,11 +133,10 @@ public class SoundManager : Singleton<SoundManager>
     /// <summary>A tank fired three shots.</summary>
     public virtual void ThreeBullet() => PlaySound(soundCollection.threeBullet);
 
-    /// <summary>The sound of the current enemy skin, at each wave's start; a negative counter plays nothing.</summary>
+    /// <summary>The sound of the current enemy skin, at each wave's start.</summary>
     public virtual void PlaySpawnEnemySound()
     {
         int counter = EnemySkinManager.currentSkin;
-        if (counter < 0) return;
         switch ((EnemySkinType)(counter % SkinCount))
         {
             case EnemySkinType.Devil: OnDevilSpawn(); break;

@@ -34,6 +34,7 @@ public sealed class ContentValidatorTests : IDisposable
         }
         if (!File.Exists(path))
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, replace);
             return;
         }
@@ -95,6 +96,24 @@ public sealed class ContentValidatorTests : IDisposable
         { "broken model", "Models/Tank.json", "\"size\": [1, 1, 1]", "\"size\": [1, 0, 1]", "content/Models/Tank.json", "$.parts[0].size: every extent must be above 0" },
         { "unknown member", "Data/GlobalConfig.json", "\"priceRoll\"", "\"priceRol\"", "content/Data/GlobalConfig.json", "priceRol" },
         { "missing file", "Data/DNATypes.json", "", null, "content/Data/DNATypes.json", "does not exist" },
+        { "a million enemies in a wave", "Data/Levels/Level_01.json", "[0, 1, 0, 1, 0]", "[0, 1000000, 0, 1, 0]", "content/Data/Levels/Level_01.json", "waves[0].enemys: 1000001 enemies" },
+        { "too many enemies in a level", "Data/Levels/Level_01.json", "\"waves\": [", "\"waves\": [" + string.Concat(Enumerable.Repeat("{ \"enemyLevel\": 1, \"enemys\": [100, 100, 100, 100, 100] }, ", 5)), "content/Data/Levels/Level_01.json", "waves: 2505 enemies in the level" },
+        { "an absurd enemy level", "Data/Levels/Level_01.json", "\"enemyLevel\": 2", "\"enemyLevel\": 2000000000", "content/Data/Levels/Level_01.json", "waves[1].enemyLevel: 2000000000 is above" },
+        { "a roll table too big to build", "Data/FreeUserRollRate.json", "\"animalNum\": 2", "\"animalNum\": 100000", "content/Data/FreeUserRollRate.json", "animalNum: 100000 is outside 0 to 1000" },
+        { "a price at the int limit", "Data/GlobalConfig.json", "\"priceRoll\": 1", "\"priceRoll\": 2147483647", "content/Data/GlobalConfig.json", "priceRoll: 2147483647 is outside" },
+        { "a reward growth that wraps", "Data/GlobalConfig.json", "\"additionWinReward\": 1", "\"additionWinReward\": 1000000", "content/Data/GlobalConfig.json", "additionWinReward: 2 + 1000000 a level passes" },
+        { "a negative reward", "Data/GlobalConfig.json", "\"failReward\": 1", "\"failReward\": -5", "content/Data/GlobalConfig.json", "failReward: -5 is outside" },
+        { "a speed that reads as infinity", "Data/GlobalConfig.json", "\"enemyDefaultSpeed\": 2", "\"enemyDefaultSpeed\": 1e39", "content/Data/GlobalConfig.json", "enemyDefaultSpeed: Infinity is not a finite number" },
+        { "an absurd speed", "Data/GlobalConfig.json", "\"enemyDefaultSpeed\": 2", "\"enemyDefaultSpeed\": 5000", "content/Data/GlobalConfig.json", "enemyDefaultSpeed: 5000 is outside 0 to 100" },
+        { "an infinite speed factor", "Data/GlobalConfig.json", "\"speedFactor\": 2", "\"speedFactor\": 1e39", "content/Data/GlobalConfig.json", "enemyConfigs[2].speedFactor: Infinity is not a finite number" },
+        { "an infinite spawn interval", "Data/GlobalConfig.json", "\"enemySpawnTime\": 1", "\"enemySpawnTime\": 1e39", "content/Data/GlobalConfig.json", "enemySpawnTime: Infinity is not a finite number" },
+        { "a zoo reward whose sums wrap", "Data/AnimalDatas/01_Ant.json", "\"zooReward\": 1", "\"zooReward\": 9000000000000000000", "content/Data/AnimalDatas/01_Ant.json", "zooReward: 9000000000000000000 is outside" },
+        { "a negative kill reward", "Data/Master/Animals/01_Ant.json", "\"killReward\": 1", "\"killReward\": -1", "content/Data/Master/Animals/01_Ant.json", "killReward: -1 is outside" },
+        { "an infinite advert cooldown", "Settings/AdSettingsData.json", "", "{ \"interstitialTimer\": 1e39 }", "content/Settings/AdSettingsData.json", "interstitialTimer: Infinity is not a finite number" },
+        { "a fill rate above one", "Settings/AdSettingsData.json", "", "{ \"simulation\": { \"fillRate\": 2 } }", "content/Settings/AdSettingsData.json", "simulation.fillRate: 2 is outside 0 to 1" },
+        { "a store page that is not https", "Settings/StoreSettingsData.json", "", "{ \"storeUrl\": \"http://store.example.com\" }", "content/Settings/StoreSettingsData.json", "storeUrl: is not an https address" },
+        { "a broken analytics settings file", "Settings/AnalyticSettingsData.json", "", "{ \"enableAttribution\": 7 }", "content/Settings/AnalyticSettingsData.json", "enableAttribution" },
+        { "a settings file the game does not name", "Settings/Extra.json", "", "{ \"open\": ", "content/Settings/Extra.json", "is not valid JSON" },
     };
 
     [Theory]

@@ -2,8 +2,6 @@ using System.Numerics;
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
-using Kavrin.Application.Screens;
-using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
@@ -11,7 +9,7 @@ using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Meta.Grow;
 
-/// <summary>The grow room with the managers it calls, started on a given store; counts <see cref="Events.ReadyToPlay"/>.</summary>
+/// <summary>The main scene's grow room, started on a given store; counts <see cref="Events.ReadyToPlay"/>.</summary>
 internal sealed class GrowRoomFixture
 {
     /// <summary>Screen pixels of upward drag that pull the plunger all the way out, with room to spare.</summary>
@@ -21,6 +19,7 @@ internal sealed class GrowRoomFixture
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The main scene's grow room, under the home screen.</summary>
     public GrowRoom Room { get; private set; } = null!;
 
     public int ReadyCount { get; private set; }
@@ -49,7 +48,8 @@ internal sealed class GrowRoomFixture
         prepare?.Invoke();
         var fixture = new GrowRoomFixture(host);
         Events.ReadyToPlay += () => fixture.ReadyCount++;
-        host.LoadScene(new Scene(fixture));
+        host.LoadScene(new MainScene());
+        fixture.Room = host.Engine.Scenes.ActiveScene.FindObjectOfType<GrowRoom>(includeInactive: true)!;
         host.Step();
         return fixture;
     }
@@ -81,20 +81,5 @@ internal sealed class GrowRoomFixture
         WaitForPushGesture();
         DragPush(FullPull);
         Host.StepUntil(() => ReadyCount > ready, maxFrames: 900, what: "room ready after the injection");
-    }
-
-    private sealed class Scene(GrowRoomFixture fixture) : ISceneBuilder
-    {
-        public string Name => "GrowRoomTest";
-
-        public void Build(Kavrin.Engine.Scene scene)
-        {
-            new MainScene { WithGrowRoom = false }.Build(scene);
-            fixture.Room = GrowRoomView.Build(out var camera);
-            fixture.Room.zooButton = UIManager.instance.homeScreen!.zooButton;
-            var cameras = CameraManager.instance;
-            SceneObject.Destroy(cameras.growCamera.SceneObject);
-            cameras.growCamera = camera;
-        }
     }
 }

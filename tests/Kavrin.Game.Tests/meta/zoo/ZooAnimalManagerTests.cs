@@ -2,8 +2,10 @@ using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Engine;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Kavrin.Game.Tests.Fixtures;
+using Treloon.Ads;
 
 namespace Kavrin.Game.Tests.Meta.Zoo;
 
@@ -49,6 +51,33 @@ public sealed class ZooAnimalManagerTests
         Assert.False(manager.CanClaimed("Chick", 0));
         relaunched.StepSeconds(1.1);
         Assert.True(manager.CanClaimed("Chick", 0));
+    }
+
+    [Fact]
+    public void The_countdowns_keep_counting_under_a_full_screen_advert()
+    {
+        var store = new MemoryKeyValueStore();
+        var (host, manager) = ZooTestGame.StartWithManager(store);
+        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
+        var ads = Advertisements.Instance;
+        ads.Initialize();
+        host.StepUntil(ads.IsRewardedAdReady, what: "video loaded");
+        host.StepSeconds(30);
+        float left = manager.GetCurrentTime("Chick", 0);
+
+        ads.ShowRewardedAd(_ => { });
+        host.StepSeconds(10);
+        Assert.True(host.Engine.Background.IsNotified);
+        Assert.Equal(left - 10f, manager.GetCurrentTime("Chick", 0), 1);
+        host.StepSeconds(left - 10f + 0.1f);
+
+        Assert.True(MediationSdk.Instance.Overlay!.IsOpen);
+        Assert.True(manager.CanClaimed("Chick", 0));
+        // The completion is saved at the end of the first frame back.
+        host.Click(MediationSdk.Instance.Overlay.CloseButton);
+        host.Step();
+        var (_, relaunched) = ZooTestGame.StartWithManager(store);
+        Assert.True(relaunched.CanClaimed("Chick", 0));
     }
 
     [Fact]
@@ -154,17 +183,23 @@ public sealed class ZooAnimalManagerTests
         Assert.False(manager.CanClaimed("Nobody", 0));
     }
 
-    [Fact]
-    public void A_stored_time_longer_than_any_countdown_starts_that_animal_afresh()
+    [Theory]
+    [InlineData("3e9", "60")]
+    [InlineData("20", "1e12")]
+    [InlineData("-2147483648", "-2147483648")]
+    [InlineData("20", "0")]
+    [InlineData("-3e9", "60")]
+    public void A_stored_time_no_countdown_could_have_starts_that_animal_afresh(string time, string defaultTime)
     {
         var store = new MemoryKeyValueStore();
-        store.SetString(StoreKey, """{"countDownDatas":[{"animalName":"Chick","datas":[{"id":0,"time":3e9,"defaultTime":60},{"id":1,"time":20,"defaultTime":1e12},{"id":2,"time":7,"defaultTime":60}]}]}""");
+        store.SetString(StoreKey, $$"""{"countDownDatas":[{"animalName":"Chick","datas":[{"id":0,"time":{{time}},"defaultTime":{{defaultTime}}},{"id":1,"time":-0.01,"defaultTime":60},{"id":2,"time":7,"defaultTime":60}]}]}""");
         using var warnings = new TestGame.Warnings();
         var (_, manager) = ZooTestGame.StartWithManager(store);
 
-        Assert.Equal(new[] { 60f, 60f, 7f }, manager.countdowns.Select(c => c.countdownTimer.CurrentTime));
+        Assert.Equal(new[] { 60f, 0f, 7f }, manager.countdowns.Select(c => System.Math.Max(0f, c.countdownTimer.CurrentTime)));
         Assert.Equal(new[] { 60f, 60f, 60f }, manager.countdowns.Select(c => c.defaultCountdownTime));
-        Assert.Equal(2, warnings.Lines.Count(line => line.Contains("longer than any countdown")));
+        Assert.True(manager.CanClaimed("Chick", 1));
+        Assert.Single(warnings.Lines, line => line.Contains("which no countdown does", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -14,28 +14,34 @@ using Treloon.Ads;
 namespace Kavrin.Game.Tests.Screens.Spawn;
 
 /// <summary>
-/// The main scene with the spawn panel, the tutorial overlay, the booster panel and the lane card
-/// on a canvas of their own, adverts that load at once and a level whose single enemy takes
-/// long to arrive. Rewarded videos are watched or closed through their overlay, as a player does.
+/// The main scene with its spawn panel, tutorial overlay, booster panel and lane card, adverts
+/// that load at once and levels whose single enemy takes long to arrive. Rewarded videos are
+/// watched or closed through their overlay, as a player does.
 /// </summary>
 internal sealed class PanelsFixture
 {
-    private PanelsFixture(HeadlessHost host, Scene scene)
+    private PanelsFixture(HeadlessHost host)
     {
         Host = host;
-        Built = scene;
+        var ui = UIManager.instance;
+        Panel = ui.spawnPanel!;
+        Booster = ui.animalBoosterPanel!;
+        LaneCard = ui.tutorialMergeLane!;
+        Tutorial = Panel.SceneObject.GetComponentInChildren<TutorialsManager>(includeInactive: true)!;
+        BoostOffer = ui.SceneObject.GetComponentInParent<Canvas>()!.SceneObject.GetComponentInChildren<PopupBoost>(includeInactive: true)!;
+        Balloon = host.Engine.Scenes.ActiveScene.FindObjectOfType<Balloon>(includeInactive: true)!;
     }
 
     public HeadlessHost Host { get; }
 
-    private Scene Built { get; }
+    public AnimalSpawnPanel Panel { get; }
+    public AnimalBoosterPanel Booster { get; }
+    public TutorialsManager Tutorial { get; }
+    public PopupTutorialMergeLane LaneCard { get; }
+    public PopupBoost BoostOffer { get; }
 
-    public AnimalSpawnPanel Panel => Built.Panel;
-    public AnimalBoosterPanel Booster => Built.Booster;
-    public TutorialsManager Tutorial => Built.Tutorial;
-    public PopupTutorialMergeLane LaneCard => Built.LaneCard;
-    public PopupBoost BoostOffer => Built.BoostOffer;
-    public TestBalloon Balloon => Built.Balloon;
+    /// <summary>The battlefield's balloon, which the spawn panel sends up.</summary>
+    public Balloon Balloon { get; }
     public AnimalCreator Creator => AnimalCreator.instance;
     public LevelCreator Levels => LevelCreator.instance;
     public List<AnimalSlot> Slots => Creator.animalSlots;
@@ -63,17 +69,16 @@ internal sealed class PanelsFixture
         LevelManager.CurrentLevel = level;
         AnimalsManager.Initialize();
         prepare?.Invoke();
-        var scene = new Scene();
-        host.LoadScene(scene);
+        host.LoadScene(new MainScene { RegularLevels = [QuietLevel(), QuietLevel(), QuietLevel()], LoopLevels = [QuietLevel()] });
         host.Step();
         host.StepUntil(() => Advertisements.Instance.IsRewardedAdReady(), what: "rewarded video loaded");
-        return new PanelsFixture(host, scene);
+        return new PanelsFixture(host);
     }
 
     /// <summary>Starts play as the home screen's play control does.</summary>
     public void Play()
     {
-        BattleStart.StartPlay();
+        LevelEntry.Play();
         Host.Step();
     }
 
@@ -127,45 +132,4 @@ internal sealed class PanelsFixture
         lanes = [LaneType.Slow, LaneType.Slow, LaneType.Slow, LaneType.Slow, LaneType.Slow],
         waves = [new Wave { enemyLevel = 1, enemys = [1, 0, 0, 0, 0] }],
     };
-
-    /// <summary>The balloon of the battlefield, as far as the panel knows it.</summary>
-    internal sealed class TestBalloon : Entity
-    {
-    }
-
-    private sealed class Scene : ISceneBuilder
-    {
-        public string Name => "PanelsTest";
-
-        public AnimalSpawnPanel Panel { get; private set; } = null!;
-        public AnimalBoosterPanel Booster { get; private set; } = null!;
-        public TutorialsManager Tutorial { get; private set; } = null!;
-        public PopupTutorialMergeLane LaneCard { get; private set; } = null!;
-        public PopupBoost BoostOffer { get; private set; } = null!;
-        public TestBalloon Balloon { get; private set; } = null!;
-
-        public void Build(Kavrin.Engine.Scene scene)
-        {
-            new MainScene { RegularLevels = [QuietLevel(), QuietLevel(), QuietLevel()], LoopLevels = [QuietLevel()], WithPanels = false }.Build(scene);
-
-            // The main scene's screens are awake already; the panels join them as the scene wiring does before that.
-            var ui = UIManager.instance;
-            var canvas = ui.SceneObject.GetComponentInParent<Canvas>()!;
-            var screens = canvas.Transform.Find("Screens")!;
-            var popups = canvas.Transform.Find("Popups")!;
-            BoostOffer = popups.SceneObject.GetComponentInChildren<PopupBoost>(includeInactive: true)!;
-            Balloon = new SceneObject("Balloon").AddComponent<TestBalloon>();
-            Balloon.SceneObject.SetActive(false);
-
-            Panel = AnimalSpawnPanelView.Build(screens, BoostOffer, Balloon);
-            BoostOffer.buttonClaim.pointerClick += Panel.OnClaimBoost;
-            ui.spawnPanel = Panel;
-            ui.SetScreen(UIManager.Screen.Spawn, Panel.SceneObject);
-            Tutorial = TutorialView.Build(Panel.Transform);
-            Booster = AnimalBoosterPanelView.Build(popups);
-            ui.animalBoosterPanel = Booster;
-            LaneCard = PopupTutorialMergeLaneView.Build(popups);
-            ui.tutorialMergeLane = LaneCard;
-        }
-    }
 }

@@ -55,25 +55,27 @@ public class AppOpenAdsTests
         Assert.True(AppOpenShowing);
     }
 
-    [Fact]
-    public void A_return_from_a_full_screen_advert_of_the_facade_shows_nothing_and_clears_the_flag()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_return_from_a_full_screen_advert_of_the_facade_shows_nothing_and_clears_the_flag(bool rewarded)
     {
         using var game = Launch(latency: 3.5f);
         var manager = CreateManager();
         var ads = game.StartAds();
         game.Host.StepSeconds(5);
+        Assert.True(manager.CanShowAd());
 
-        ads.ShowRewardedAd(_ => { });
+        if (rewarded) ads.ShowRewardedAd(_ => { });
+        else ads.ShowInterstitial("level_finish");
         game.Host.Step();
         Assert.True(manager.isShowingAd);
-        game.Host.SetApplicationPaused(true);
         Assert.True(manager.isPauseByAds);
         game.Host.StepSeconds(3.1);
         game.CloseAdvert();
-        Assert.False(manager.isShowingAd);
-        game.Host.SetApplicationPaused(false);
         game.Host.Step(2);
 
+        Assert.False(manager.isShowingAd);
         Assert.False(manager.isPauseByAds);
         Assert.False(AppOpenShowing);
         GoToBackgroundAndBack(game);
@@ -124,6 +126,24 @@ public class AppOpenAdsTests
         game.Host.StepSeconds(0.2);
 
         Assert.Equal(2, game.Count(failure));
+    }
+
+    [Fact]
+    public void A_failed_load_is_tried_again_every_ten_seconds_under_a_full_screen_advert()
+    {
+        using var game = Launch(latency: 0.5f);
+        CreateManager();
+        MobileAdsSdk.Instance.Configure(AdsGame.Simulation(latency: 0.5f, fillRate: 0f));
+        var ads = game.StartAds();
+        string failure = $"Failed to load the ad. (reason: {AdError.For(AdErrorCode.NoFill).Message})";
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, game.Count(failure));
+
+        ads.ShowRewardedAd(_ => { });
+        game.Host.StepSeconds(21);
+
+        Assert.True(game.Overlay.IsOpen);
+        Assert.Equal(3, game.Count(failure));
     }
 
     [Fact]
