@@ -1,7 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
-using Treloon.Ads;
 
 namespace Kavrin.Application;
 
@@ -21,6 +20,5 @@ public static class ProcessState
         MasterLevelManager.ResetProcessState();
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
-        Advertisements.ResetProcessState();
     }
 }
