@@ -30,6 +30,35 @@ public sealed class MasterResultsTests
     }
 
     [Fact]
+    public void The_paid_coins_pop_up_then_fly_into_the_screens_master_coin_counter_before_the_next_level_loads()
+    {
+        // Level 4 won: no interstitial, which would hold the coins while it shows.
+        var ui = MasterScreensFixture.Start(level: 3);
+        ui.EndFight(MasterGameState.Win, killTotal: 40);
+        var counter = ui.Win.coinText.Transform.Parent!.Find("Icon")!.SceneObject.GetComponent<Kavrin.Engine.UI.RectTransform>()!.GetCanvasPosition();
+        var coins = new List<MoveCoin>();
+        ui.Win.normalCoin.SceneObject.GetComponentsInChildren(coins, includeInactive: true);
+
+        double tapped = ui.Game.Host.Engine.Time.UnscaledTime;
+        ui.Tap(ui.Win, "NoThanks");
+        ui.Step();
+        Assert.All(coins, c => Assert.InRange(c.GetScaleX(), 0f, 0.5f));
+        var distances = new List<float>();
+        ui.Game.Host.StepUntil(() =>
+        {
+            foreach (var coin in coins)
+                if (coin.SceneObject.ActiveSelf) distances.Add(System.Numerics.Vector2.Distance(counter, coin.GetComponent<Kavrin.Engine.UI.RectTransform>()!.GetCanvasPosition()));
+            return coins.TrueForAll(c => !c.SceneObject.ActiveSelf);
+        }, maxFrames: 70, what: "every coin in the counter");
+
+        Assert.InRange(ui.Game.Host.Engine.Time.UnscaledTime - tapped, 0, MasterResultScreen.LeaveDelay + 0.05);
+        Assert.True(distances[^1] < distances[0] * 0.2f);
+        Assert.Equal(MasterCoinLookSprite, coins[0].GetComponent<Kavrin.Engine.UI.UIImage>()!.Sprite);
+    }
+
+    private const string MasterCoinLookSprite = Kavrin.Application.Scenes.MasterCoinLook.Sprite;
+
+    [Fact]
     public void A_win_video_on_a_times_three_pie_pays_1160_more_and_reports_the_won_level()
     {
         var ui = MasterScreensFixture.Start(level: 2, coins: 0);

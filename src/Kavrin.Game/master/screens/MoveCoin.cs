@@ -11,7 +11,7 @@ namespace Kavrin.Application.Master;
 public sealed class MoveCoin : Node
 {
     /// <summary>Seconds of the pop-up.</summary>
-    public const double PopTime = 0.25;
+    public const double PopTime = 0.2;
 
     /// <summary>The random wait after the pop-up, in seconds.</summary>
     public const double MinWait = 0.1, MaxWait = 0.2;
