@@ -156,7 +156,10 @@ internal sealed class DesktopApp
             // Cameras fit themselves to the window's shape when the first scene builds them.
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
-            return Loop(audio, resources, world, canvas, fps);
+            int exitCode = Loop(audio, resources, world, canvas, fps);
+            // The window closes like an app the phone sends away: what is saved on pause is saved now.
+            engine.Background.Quit();
+            return exitCode;
         }
         finally
         {

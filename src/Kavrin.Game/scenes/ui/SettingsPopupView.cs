@@ -7,7 +7,8 @@ namespace Kavrin.Application.Scenes;
 /// <summary>The settings popup: one row per switch (sound, music, vibration) and a close button.</summary>
 public static class SettingsPopupView
 {
-    public static readonly Vector2 PanelSize = new(820f, 820f);
+    // The rows sit as far below the title ribbon as the last one sits above the panel's edge.
+    public static readonly Vector2 PanelSize = new(820f, 740f);
     public static readonly Vector2 RowSize = new(680f, 150f);
     public const float FirstRowY = 150f;
     public const float RowStep = 180f;
@@ -29,7 +30,7 @@ public static class SettingsPopupView
 
     private static Switch Row(Transform body, int index, string name)
     {
-        var row = UiKit.Image(body, name, UiKit.Center, new Vector2(0f, FirstRowY - index * RowStep - 40f), RowSize, UiPalette.Well, 40f);
+        var row = UiKit.Image(body, name, UiKit.Center, new Vector2(0f, FirstRowY - index * RowStep), RowSize, UiPalette.Well, 40f);
         row.RaycastTarget = false;
         UiKit.Label(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(380f, 90f), name.ToUpperInvariant(), 56f, UiPalette.Ink);
 
