@@ -9,7 +9,6 @@ using Kavrin.Engine.Content;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
 using Kavrin.Engine.Rendering;
-using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Scenes;
 
@@ -17,7 +16,7 @@ namespace Kavrin.Application.Scenes;
 /// The master mode's scene: the services that live across loads (made once, kept when they
 /// exist), the master camera and its manager, the gradient grounds, the state machine and level
 /// manager, the player's grid of fifteen slots facing the fifteen cells of the enemy formation,
-/// the move plane and the refund plate, the animal, tank and bullet makers, the referee and the
+/// the move plane, the animal, tank and bullet makers, the referee and the
 /// level builder, and the standing display. Objects are made in the order their creation steps
 /// must run.
 /// </summary>
@@ -25,7 +24,7 @@ public sealed class MasterScene : ISceneBuilder
 {
     public const string SceneName = "Master";
 
-    /// <summary>The physics layer of the refund plate.</summary>
+    /// <summary>The physics layer of the sell area's box.</summary>
     public const int RefundLayer = 12;
 
     public string Name => SceneName;
@@ -38,6 +37,8 @@ public sealed class MasterScene : ISceneBuilder
         BattleLayers.Define();
         Layers.Define(RefundLayer, "Refund");
         EngineContext.Current.Selection.LayerMask = BattleLayers.AnimalMask;
+        // The sell area's box in front of the camera hears the pointer pass over it.
+        EngineContext.Current.EventSystem.WorldHoverMask = 1 << RefundLayer;
 
         new SceneObject("Init").AddComponent<Init>();
         new SceneObject("ApplicationManager").AddComponent<ApplicationManager>();
@@ -47,7 +48,10 @@ public sealed class MasterScene : ISceneBuilder
 
         var ui = MasterHudView.Build();
         new SceneObject("MasterStatesManager").AddComponent<MasterStatesManager>();
-        new SceneObject("MasterLevelManager").AddComponent<MasterLevelManager>();
+        new SceneObject("MasterLevelManager").AddComponent(new MasterLevelManager
+        {
+            ballon = BalloonView.Build(MasterSceneLayout.BalloonFlightStart, MasterSceneLayout.BalloonFlightEnd, MasterSceneLayout.BalloonFlightTime),
+        });
         new SceneObject("MasterAnimalsManager").AddComponent(new MasterAnimalsManager
         {
             masterAnimalDatas = new List<MasterAnimalData>(AnimalsManager.GetMasterAnimalData()),
@@ -63,7 +67,6 @@ public sealed class MasterScene : ISceneBuilder
 
         var movePlane = new SceneObject("MovePlane").AddComponent<DragPlane>();
         movePlane.Transform.Position = new Vector3(0f, MasterSceneLayout.DragHeight, 0f);
-        BuildRefundArea();
         new SceneObject("MasterLevelCreator").AddComponent(new MasterLevelCreator
         {
             levelCollection = Levels ?? Resources.Load<MasterLevelCollection>(ContentPaths.MasterLevelCollection),
@@ -162,21 +165,6 @@ public sealed class MasterScene : ISceneBuilder
             }
         }
         return cells;
-    }
-
-    /// <summary>The plate where a held animal is sold, on the layer "Refund", with its hover highlight inactive.</summary>
-    private static void BuildRefundArea()
-    {
-        var size = MasterSceneLayout.RefundSize;
-        var obj = new SceneObject("RefundArea") { Layer = RefundLayer };
-        obj.Transform.LocalPosition = MasterSceneLayout.RefundPosition;
-        obj.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, -size.Y * 0.5f - 0.01f, 0f) });
-        Visual(obj.Transform, "Surface", BoardModels.Slab("RefundPlate", size, MasterSceneLayout.RefundColor), new Vector3(0f, -size.Y * 0.5f - 0.01f, 0f));
-        Visual(obj.Transform, "Hover", BoardModels.Frame("RefundHover", new Vector2(size.X, size.Z), MasterSceneLayout.HighlightBar, MasterSceneLayout.RefundHoverColor), new Vector3(0f, 0.01f, 0f)).SceneObject.SetActive(false);
-        var label = new SceneObject("Label", obj.Transform) { Layer = RefundLayer };
-        label.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        label.AddComponent(new UIText { Text = MasterSceneLayout.RefundText, FontSize = MasterSceneLayout.RefundFontSize, Color = Color.White, OutlineColor = MasterSceneLayout.HealthFrameColor, OutlineWidth = 0.12f, Wrap = false });
-        label.AddComponent<WorldText>();
     }
 
     private static MeshRenderer Visual(Transform parent, string name, ModelData model, Vector3 localPosition)

@@ -28,11 +28,6 @@ public static class MasterSceneLayout
     public const float ColliderThickness = 0.05f;
     public const float DragHeight = 0f;
 
-    /// <summary>Where a held animal is sold: a plate in front of the grid, on the layer "Refund".</summary>
-    public static readonly Vector3 RefundPosition = new(2.5f, 0f, -0.55f);
-    public static readonly Vector3 RefundSize = new(3.6f, 0.05f, 0.7f);
-    public const string RefundText = "DROP HERE TO SELL";
-    public const int RefundFontSize = 26;
 
     // The camera: it looks down on the grid; narrow windows widen its view to keep five units across.
     public static readonly Vector3 CameraAngles = new(55f, 0f, 0f);
@@ -71,8 +66,6 @@ public static class MasterSceneLayout
     public static readonly Color CellColor = new(0.93f, 0.74f, 0.7f);
     public static readonly Color HighlightColor = new(1f, 0.95f, 0.35f);
     public const float HighlightBar = 0.05f;
-    public static readonly Color RefundColor = new(0.98f, 0.55f, 0.45f);
-    public static readonly Color RefundHoverColor = new(1f, 0.85f, 0.35f);
 
     /// <summary>The ground's gradients, far to near, one per background; "gradient_bg" picks one.</summary>
     public static readonly (Color Far, Color Near)[] Gradients =
@@ -93,6 +86,10 @@ public static class MasterSceneLayout
     public static readonly Vector2 BackPosition = new(90f, -86f);
     public const float BackSize = 120f;
     public static readonly Vector2 LevelPosition = new(0f, -200f);
-    public static readonly Vector2 ResultPosition = new(0f, 260f);
     public static readonly Vector2 HintPosition = new(0f, 120f);
+
+    /// <summary>The balloon's flight over the gap between the two sides.</summary>
+    public static readonly Vector3 BalloonFlightStart = new(-0.8f, 1.6f, 3.3f);
+    public static readonly Vector3 BalloonFlightEnd = new(5.8f, 1.8f, 3.0f);
+    public const double BalloonFlightTime = 9;
 }

@@ -13,6 +13,9 @@ public static class SceneTransitions
     /// <summary>From the home screen into the master mode.</summary>
     public static void GoToMaster(EngineContext engine) => FadeThenLoad(engine, MasterScene.SceneName, static () => new MasterScene());
 
+    /// <summary>The master scene again: the next level, or the same one retried.</summary>
+    public static void ReloadMaster(EngineContext engine) => FadeThenLoad(engine, MasterScene.SceneName, static () => new MasterScene());
+
     /// <summary>From the master mode back to the home screen.</summary>
     public static void GoHome(EngineContext engine) => FadeThenLoad(engine, MainScene.SceneName, static () => new MainScene());
 

@@ -165,12 +165,13 @@ public sealed class MasterLevelCreatorTests
         MasterLevelManager.CurrentAnimalPrice = 100;
         MasterLevelManager.CurrentTankPrice = 150;
         var animal = game.Place(3, slot: 4);
-        var at = game.ScreenOf(animal);
-        game.Host.PointerDown(at);
+        var area = game.Host.Engine.Scenes.FindObjectOfType<RefundArea>()!.area.GetScreenCenter();
+        game.Host.PointerDown(game.ScreenOf(animal));
         game.Host.Step();
+        game.Host.PointerMove(area);
+        game.Host.Step(3);
         // The refund area reports the release over it before the animal handles it.
-        game.Creator.IsRefund = true;
-        game.Host.PointerUp(at);
+        game.Host.PointerUp(area);
         game.Host.Step();
         Assert.Equal(450L, MasterDataManager.CurrentCoin);
         Assert.False(animal.SceneObject.ActiveSelf);

@@ -1,28 +1,17 @@
 using Kavrin.Application.Master;
-using Kavrin.Application.Screens;
-using Kavrin.Engine;
 using static Kavrin.Application.Master.MasterStatesManager;
 
 namespace Kavrin.Game.Tests.Master;
 
 public sealed class MasterStatesManagerTests
 {
-    private static (MasterFixture Game, PlainNode Win, PlainNode Lose, List<MasterGameState> Seen) Fixture()
+    private static (MasterFixture Game, Node Win, Node Lose, List<MasterGameState> Seen) Fixture()
     {
         var game = new MasterFixture(level: 0);
         var ui = MasterUiManager.instance;
-        ui.winScreen = Screen("Win");
-        ui.loseScreen = Screen("Lose");
         var seen = new List<MasterGameState>();
         game.States.onStateChanged += seen.Add;
-        return (game, (PlainNode)ui.winScreen, (PlainNode)ui.loseScreen, seen);
-    }
-
-    private static PlainNode Screen(string name)
-    {
-        var obj = new SceneObject(name);
-        obj.SetActive(false);
-        return obj.AddComponent<PlainNode>();
+        return (game, ui.winScreen!, ui.loseScreen!, seen);
     }
 
     [Fact]

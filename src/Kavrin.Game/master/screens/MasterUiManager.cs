@@ -9,20 +9,21 @@ namespace Kavrin.Application.Master;
 /// </summary>
 public class MasterUiManager : Singleton<MasterUiManager>
 {
-    public Node? spawnPanel;
-
-    /// <summary>The buy buttons of the spawn panel, hidden for a level that granted a free animal.</summary>
-    public Node? spawnButtons;
-
-    public Node? winScreen;
-    public Node? loseScreen;
+    public MasterSpawnPanel? spawnPanel;
+    public MasterWin? winScreen;
+    public MasterLose? loseScreen;
+    public MasterPopupBallonReward? popupBallonReward;
+    public MasterSpin? popupWinReward;
+    public MasterSpinL? popupLoseReward;
     public PopupNewAnimalUnlocked? popupNewAnimalUnlocked;
+    public MasterPopupFreeAnimal? popupFreeAnimal;
 
     public void ShowSpawnPanel() => spawnPanel?.Activate();
 
     public void HideSpawnPanel() => spawnPanel?.Deactivate();
 
-    public void HideSpawnButtons() => spawnButtons?.Deactivate();
+    /// <summary>Hides the spawn panel's buy buttons, for a level that was granted a free animal.</summary>
+    public void HideSpawnButtons() => spawnPanel?.bottom.Deactivate();
 
     public void ShowWinScreen() => winScreen?.Activate();
 
@@ -32,5 +33,13 @@ public class MasterUiManager : Singleton<MasterUiManager>
 
     public void HideLoseScreen() => loseScreen?.Deactivate();
 
+    public void ShowPopupBallonReward(Action? onClose) => popupBallonReward?.ShowPopup(onClose);
+
+    public void ShowWinReward(Action? onClose) => popupWinReward?.ShowPopup(onClose);
+
+    public void ShowLoseReward(Action? onClose) => popupLoseReward?.ShowPopup(onClose);
+
     public void ShowPopupNewAnimalUnlocked(AnimalData data) => popupNewAnimalUnlocked?.ShowPopup(data);
+
+    public void ShowPopupFreeAnimal() => popupFreeAnimal?.Show();
 }
