@@ -24,12 +24,19 @@ public static class Program
             case "panels":
                 PanelsBenchmark.Run(Console.Out);
                 return 0;
+            case "master":
+                MasterBenchmark.Run(Console.Out);
+                return 0;
             case "digest":
                 return DigestBenchmark.Run(Console.Out);
             case "desktop":
                 return DesktopBenchmark.Run(Console.Out);
+            case "window-battle":
+                return WindowBattleBenchmark.Run(Console.Out, args[1..]);
+            case "start":
+                return StartBenchmark.Run(Console.Out, args[1..]);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|screens|panels|digest|desktop");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|master|screens|panels|digest|desktop|window-battle [--msaa 0|4]|start [--program PATH]");
                 return 2;
         }
     }

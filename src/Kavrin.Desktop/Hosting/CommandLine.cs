@@ -19,10 +19,13 @@ internal static class CommandLine
           --scene NAME          load the scene NAME first (default Main; Showcase shows the engine)
           --mute                start with the sound off
           --fps                 show frame time and frames per second
+          --msaa N              multisampling: 4 (the default) or 0 for a slow GPU; kept for later starts
+          --start-report        print how long each stage of the start took, up to the first frame
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
           --level N             developer start: store level index N and play it at once (keys: S spawn, 1-5 boosters, V video)
+          --master N            developer start: store master level index N and open the master mode (keys: A animal, T tank, F fight)
           --ads MODE            simulated adverts: normal, none (nothing ever loads) or instant (always ready, short)
           --validate-content    check the content folder, print every problem, exit 0 when clean
           --help                show this text
@@ -39,6 +42,7 @@ internal static class CommandLine
             if (flag is "--help" or "-h") return CommandLineResult.Help();
             if (flag is "--mute") { options = options with { Mute = true }; continue; }
             if (flag is "--fps") { options = options with { ShowFps = true }; continue; }
+            if (flag is "--start-report") { options = options with { ReportStart = true }; continue; }
             if (flag is "--validate-content") { options = options with { ValidateContentOnly = true }; continue; }
             if (!TakesValue(flag)) return CommandLineResult.Fail($"unknown option '{flag}'");
             if (i + 1 >= args.Count) return CommandLineResult.Fail($"{flag} needs a value");
@@ -59,6 +63,10 @@ internal static class CommandLine
                     options = options with { ScreenshotPath = RequireText(flag, value, ref error) };
                     if (error is null && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"{flag} writes a PNG; give a file ending in .png, not '{value}'";
                     break;
+                case "--master":
+                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int masterLevel) && masterLevel >= 0) options = options with { Developer = options.Developer with { MasterLevel = masterLevel } };
+                    else error = $"{flag} needs a master level index of 0 or more, not '{value}'";
+                    break;
                 case "--level":
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0) options = options with { Developer = options.Developer with { Level = level } };
                     else error = $"{flag} needs a level index of 0 or more, not '{value}'";
@@ -66,6 +74,10 @@ internal static class CommandLine
                 case "--ads":
                     if (AdSimulation.TryParseMode(value, out var ads)) options = options with { Ads = ads };
                     else error = $"{flag} takes normal, none or instant, not '{value}'";
+                    break;
+                case "--msaa":
+                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int samples) && Multisampling.IsOffered(samples)) options = options with { Msaa = samples };
+                    else error = $"{flag} takes 4 or 0 (off), not '{value}'; the window offers 4x multisampling only";
                     break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) options = options with { Seed = seed };
@@ -92,7 +104,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads" or "--level";
+        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads" or "--level" or "--master" or "--msaa";
 
     private static string RequireText(string flag, string value, ref string? error)
     {

@@ -22,7 +22,7 @@ internal sealed record DesktopOptions
     /// <summary>How the simulated advert networks behave: normally, never filling, or at once.</summary>
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Normal;
 
-    /// <summary>Developer starts and their keys (--level).</summary>
+    /// <summary>Developer starts and their keys (--level, --master).</summary>
     public DeveloperOptions Developer { get; init; } = new();
 
     /// <summary>Only check the content folder and report, without opening a window.</summary>
@@ -44,6 +44,12 @@ internal sealed record DesktopOptions
     public float? QuitAfter { get; init; }
 
     public bool ShowFps { get; init; }
+
+    /// <summary>Multisampling asked for on the command line (0 or 4); null keeps the stored setting.</summary>
+    public int? Msaa { get; init; }
+
+    /// <summary>Print how long each stage of the start took, up to the first drawn frame.</summary>
+    public bool ReportStart { get; init; }
 
     /// <summary>A run that ends by itself (a screenshot, a time limit) has nobody to close a message window.</summary>
     public bool Unattended => ScreenshotPath is not null || QuitAfter is not null;

@@ -90,6 +90,16 @@ public sealed class RectTransform : Component
         return canvas.CanvasToScreenPoint(Vector2.Transform(rect.Center, toCanvas));
     }
 
+    /// <summary>The window pixels the element's rectangle covers (y down); empty when it is on no canvas.</summary>
+    public Rect GetScreenRect()
+    {
+        var canvas = UILayout.Resolve(SceneObject, out var rect, out var toCanvas);
+        if (canvas is null) return default;
+        var a = canvas.CanvasToScreenPoint(Vector2.Transform(rect.Min, toCanvas));
+        var b = canvas.CanvasToScreenPoint(Vector2.Transform(rect.Max, toCanvas));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>
     /// The window pixel <paramref name="screen"/> in the element's local space (origin at the
     /// pivot). False when the element is on no canvas or is scaled flat.

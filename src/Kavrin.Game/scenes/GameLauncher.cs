@@ -20,6 +20,7 @@ public sealed class GameLauncher
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
         engine.Scenes.Register(new MainScene());
+        engine.Scenes.Register(new MasterScene());
     }
 
     /// <summary>The scene a launch starts in when none is named.</summary>
@@ -32,26 +33,27 @@ public sealed class GameLauncher
     public static bool PlaysGame(string sceneName, DeveloperOptions developer)
     {
         ArgumentNullException.ThrowIfNull(developer);
-        return developer.Level is not null || sceneName == MainScene.SceneName;
+        return developer.Level is not null || developer.MasterLevel is not null || sceneName is MainScene.SceneName or MasterScene.SceneName;
     }
 
     /// <summary>Checks the content folder for a packager or a modder: every problem to <paramref name="output"/>; 0 when clean, 1 otherwise.</summary>
     public static int ValidateContent(string contentRoot, TextWriter output) => ContentValidator.RunCommandLine(contentRoot, output);
 
     /// <summary>
-    /// Whether the game's content in <paramref name="contentRoot"/> is fit to play; a broken data
+    /// Whether the game's content read by <paramref name="content"/> is fit to play; a broken data
     /// set is logged with its full report, so the game stops with it rather than crashing mid-level.
+    /// The loader keeps what the check read, so a game given the same loader reads no file twice.
     /// </summary>
-    public static bool ContentIsSound(string? contentRoot)
+    public static bool ContentIsSound(ContentLoader? content)
     {
-        if (contentRoot is null)
+        if (content is null)
         {
             Log.Error("The game's content folder is missing; reinstall the game or give one with --content DIR");
             return false;
         }
-        var report = new ContentValidator().Validate(new ContentLoader(contentRoot));
+        var report = new ContentValidator().Validate(content);
         if (report.IsClean) return true;
-        Log.Error($"The game's content in {contentRoot} is broken ({report.Problems.Count} problem(s)); nothing was changed in your saved progress:\n{report}");
+        Log.Error($"The game's content in {content.Root} is broken ({report.Problems.Count} problem(s)); nothing was changed in your saved progress:\n{report}");
         return false;
     }
 
@@ -67,7 +69,13 @@ public sealed class GameLauncher
             DeveloperStart.Enter(level);
             DeveloperKeys.Install(LevelDeveloperKeys.Create());
         }
+        else if (developer.MasterLevel is { } masterLevel)
+        {
+            MasterDeveloperStart.Enter(engine, masterLevel);
+            DeveloperKeys.Install(MasterDeveloperStart.Keys());
+        }
         else engine.Scenes.LoadScene(sceneName);
-        if (PlaysGame(sceneName, developer)) ProcessServices.Start();
+        // A master developer start opens on the grid at once; a launch advert would only cover it.
+        if (PlaysGame(sceneName, developer) && developer.MasterLevel is null) ProcessServices.Start();
     }
 }
