@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Engine.Platform;
@@ -46,6 +47,20 @@ public static class Board
             if (!lane.HasAnimal) return lane;
         return null;
     }
+
+    /// <summary>
+    /// Where to drop an animal or a booster on <paramref name="lane"/>: a little way up the lane
+    /// from its end, where the lane's own ray meets it and no slot does (a slot hit wins a drop).
+    /// </summary>
+    public static Vector3 DropPoint(Lane lane)
+    {
+        var end = lane.animalStart.Position;
+        var up = lane.enemyStart.Position - end;
+        return up.LengthSquared() > 0f ? end + Vector3.Normalize(up) * LaneDropDistance : end;
+    }
+
+    /// <summary>How far up the lane from its end a drop lands, as the tutorial's hand points.</summary>
+    private const float LaneDropDistance = 0.75f;
 
     /// <summary>The full-screen advert the game waits under, if one is open.</summary>
     public static AdOverlay? OpenAdvert()

@@ -20,6 +20,11 @@ internal sealed class BattleHand(PointerPlayer player, BotPolicy policy, ScreenH
 
     private bool tutorialFollowed;
 
+    private readonly HashSet<Animal> refusedBoosters = new();
+
+    /// <summary>A new try at a level: boosters refused in the last one may be tried again.</summary>
+    public void NewAttempt() => refusedBoosters.Clear();
+
     public void Act()
     {
         if (!tutorialFollowed && LevelManager.CurrentLevel == 0 && !TutorialsManager.IsTutorialDone)
@@ -38,9 +43,11 @@ internal sealed class BattleHand(PointerPlayer player, BotPolicy policy, ScreenH
         if (NearestThreat(needsHelp: false) is not { } target) return false;
         foreach (var slot in Board.Slots)
         {
-            if (slot.currentAnimal is not BoosterAnimal booster) continue;
+            if (slot.currentAnimal is not BoosterAnimal booster || refusedBoosters.Contains(booster)) continue;
             Drag(booster, target.Lane);
-            screens.BoostersUsed++;
+            // A booster that came back to its slot is not tried again this level: the hand moves on.
+            if (slot.currentAnimal == booster) refusedBoosters.Add(booster);
+            else screens.BoostersUsed++;
             return true;
         }
         return false;
@@ -117,7 +124,7 @@ internal sealed class BattleHand(PointerPlayer player, BotPolicy policy, ScreenH
         }
     }
 
-    private void Drag(Animal animal, Lane lane) => player.Drag(animal.Transform.Position, lane.animalStart.Position, dragFrames);
+    private void Drag(Animal animal, Lane lane) => player.Drag(animal.Transform.Position, Board.DropPoint(lane), dragFrames);
 
     private bool OnBoard(int level)
     {

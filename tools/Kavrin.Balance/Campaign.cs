@@ -79,6 +79,7 @@ internal sealed class Campaign
                 open = new Attempt(level + 1, attemptAtLevel, player.Frames, LevelManager.health);
                 earned = spent = 0;
                 screens.Videos = screens.BoostersUsed = 0;
+                battle.NewAttempt();
             }
             if (open is { Ended: false })
             {
