@@ -101,6 +101,22 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void BlockNone() => blockAll?.SetActive(false);
 
+    /// <summary>
+    /// The level has ended: every popup that holds the game still closes through its own close,
+    /// which lets time run again. Left open, it would keep the result screen's wait from ever
+    /// ending while the input blocker above it swallowed its close button.
+    /// </summary>
+    public void ClosePausingPopups()
+    {
+        if (IsOpen(popupBonusCoin)) popupBonusCoin!.ClosePopup();
+        if (IsOpen(popupBonusHp)) popupBonusHp!.ClosePopup();
+        if (IsOpen(popupBallonReward)) popupBallonReward!.OnClosePopup();
+        if (IsOpen(spawnPanel?.popupBoost)) spawnPanel!.popupBoost.Deactivate();
+        if (IsOpen(tutorialMergeLane)) tutorialMergeLane!.ClosePopup();
+    }
+
+    private static bool IsOpen(Node? popup) => popup is not null && popup.SceneObject.ActiveSelf;
+
     public Home? GetHomeScreen() => homeScreen;
 
     public void ShowZooScreen() => zooScreen?.Activate();
