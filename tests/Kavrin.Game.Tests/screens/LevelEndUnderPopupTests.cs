@@ -14,7 +14,7 @@ namespace Kavrin.Game.Tests.Screens;
 public sealed class LevelEndUnderPopupTests
 {
     /// <summary>The popups that pause play, each opened the way a player opens it.</summary>
-    public static TheoryData<string> PausingPopups => ["bonus coins", "bonus health", "roll boost", "balloon"];
+    public static TheoryData<string> PausingPopups => ["bonus coins", "bonus health", "roll boost", "balloon", "merge-lane tutorial"];
 
     private static Node Open(PlayerGame game, string popup)
     {
@@ -31,10 +31,14 @@ public sealed class LevelEndUnderPopupTests
             case "roll boost":
                 game.Tap(panel.buttonRollBoost);
                 return panel.popupBoost;
-            default:
+            case "balloon":
                 // The balloon's tap opens its popup through the screen manager.
                 ui.ShowPopupBalloonReward(onClose: null);
                 return ui.popupBallonReward!;
+            default:
+                // The tutorial opens its card at a step of the first levels.
+                ui.ShowTutorialMergeLane();
+                return ui.tutorialMergeLane!;
         }
     }
 
