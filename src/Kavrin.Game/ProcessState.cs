@@ -1,6 +1,7 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
+using Kavrin.Application.Screens;
 using Treloon.Ads;
 
 namespace Kavrin.Application;
@@ -23,5 +24,7 @@ public static class ProcessState
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
         Advertisements.ResetProcessState();
+        GameClock.ResetProcessState();
+        KeyBinding.ResetProcessState();
     }
 }

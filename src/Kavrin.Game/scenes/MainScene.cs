@@ -43,6 +43,7 @@ public sealed class MainScene : ISceneBuilder
 
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var hint = BuildHint(canvas);
+        new SceneObject("KeyboardPlay").AddComponent<KeyboardPlay>();
         new SceneObject("StatesManager").AddComponent(new StatesManager { pressToSelect = hint });
         var screens = MainScreensView.Build();
         var home = screens.Manager.homeScreen!;

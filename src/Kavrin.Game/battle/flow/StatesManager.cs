@@ -22,6 +22,7 @@ public sealed class StatesManager : Singleton<StatesManager>
         base.Awake();
         currentState = LevelState.None;
         pressToSelect?.SetActive(false);
+        GameClock.SetInFight(false);
     }
 
     /// <summary>Enters <paramref name="state"/>, runs its action and tells the listeners; the current state changes nothing.</summary>
@@ -29,6 +30,8 @@ public sealed class StatesManager : Singleton<StatesManager>
     {
         if (state == currentState) return;
         currentState = state;
+        // ×2 counts only while the level is played, and each level starts at ×1.
+        GameClock.SetInFight(state == LevelState.Processing);
         switch (state)
         {
             case LevelState.Lose:

@@ -44,7 +44,7 @@ public sealed class PopupBallonReward : Node
 
     public void ShowPopup(Action? onClose)
     {
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
         SetUp();
         Activate();
         if (onClose is not null) this.onClose += onClose;
@@ -105,7 +105,7 @@ public sealed class PopupBallonReward : Node
     public void OnClosePopup()
     {
         Deactivate();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
         var close = onClose;
         onClose = null;
         close?.Invoke();

@@ -108,7 +108,8 @@ public sealed class Advertisements : Node
     /// </summary>
     public void ShowInterstitial(string placement)
     {
-        if (!CanShowAds() || !canShowInterstitial) return;
+        // The pause card holds the game: an advert never opens under the player's hand.
+        if (!CanShowAds() || !canShowInterstitial || GameClock.IsPaused) return;
         var sdk = MediationSdk.Instance;
         if (!sdk.IsInterstitialReady(InterstitialAdUnitId))
         {
@@ -127,6 +128,12 @@ public sealed class Advertisements : Node
     /// </summary>
     public void ShowRewardedAd(Action<bool> callback)
     {
+        if (GameClock.IsPaused)
+        {
+            Log.Info("Paused");
+            callback(false);
+            return;
+        }
         var sdk = MediationSdk.Instance;
         if (!sdk.IsRewardedAdReady(RewardedAdUnitId))
         {
@@ -267,7 +274,7 @@ public sealed class Advertisements : Node
         Log.Info("Interstitial failed to display with error code: " + error.Code);
         canShowInterstitial = true;
         LoadInterstitial();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
         SetShowingFullscreenAd(false);
     }
 
@@ -276,7 +283,7 @@ public sealed class Advertisements : Node
         Log.Info("Interstitial dismissed");
         LoadInterstitial();
         StartCooldown();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
         SetShowingFullscreenAd(false);
     }
 
@@ -288,8 +295,8 @@ public sealed class Advertisements : Node
 
     private void OnRewardedAdDisplayedEvent(AdInfo info)
     {
-        preTimeScale = Time.timeScale;
-        Time.timeScale = 0f;
+        preTimeScale = GameClock.Scale;
+        GameClock.Scale = 0f;
         Log.Info("Rewarded ad displayed");
     }
 
@@ -306,7 +313,7 @@ public sealed class Advertisements : Node
 
     private void OnRewardedAdHiddenEvent(AdInfo info)
     {
-        Time.timeScale = preTimeScale;
+        GameClock.Scale = preTimeScale;
         canShowInterstitial = false;
         StartCooldown();
         Log.Info("Rewarded ad dismissed");
@@ -371,8 +378,12 @@ public sealed class Advertisements : Node
     /// <summary>Loads again after <see cref="RetryDelay"/> seconds of real time, so a paused game, or one under an advert, still retries.</summary>
     private void RetryLater(Action load) => Sequence(Delay(RetryDelay), Complete(load)).SetUpdate(true, inBackground: true);
 
-    private static void SetShowingFullscreenAd(bool showing)
+    /// <summary>A full-screen advert of this facade covers the game: the background it causes is not the player leaving.</summary>
+    public bool IsShowingFullscreenAd { get; private set; }
+
+    private void SetShowingFullscreenAd(bool showing)
     {
+        IsShowingFullscreenAd = showing;
         var appOpen = AppOpenAds.FindInstance();
         if (appOpen is not null) appOpen.isShowingAd = showing;
     }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Kavrin.Engine;
+using Kavrin.Engine.UI;
+
+namespace Kavrin.Application.Screens;
+
+/// <summary>
+/// Keyboard keys that click the button on the same object. A key press is a pointer click at
+/// the button's centre, sent through the pointer itself (see <see cref="KeyboardPlay"/>), so
+/// every rule of the button holds: a button covered by a popup, hidden or not interactable is
+/// not pressed.
+/// </summary>
+public sealed class KeyBinding : Behaviour
+{
+    private static readonly List<KeyBinding> Live = new();
+
+    public string[] keys = [];
+
+    /// <summary>The bindings of enabled objects, in the order they came alive.</summary>
+    public static IReadOnlyList<KeyBinding> Bound => Live;
+
+    public static KeyBinding Add(Button button, params string[] keys) =>
+        button.SceneObject.AddComponent(new KeyBinding { keys = keys });
+
+    /// <summary>Forgets the bindings of engines that are gone.</summary>
+    public static void ResetProcessState() => Live.Clear();
+
+    /// <summary>Whether a click at the button's centre, <paramref name="centre"/>, reaches this button: it is interactable and nothing lies over it.</summary>
+    public bool IsReachable(out Vector2 centre)
+    {
+        centre = default;
+        var button = GetComponent<Button>();
+        var rect = GetComponent<RectTransform>();
+        if (button is null || rect is null || !button.interactable) return false;
+        centre = rect.GetScreenCenter();
+        var hit = SceneObject.Context.EventSystem.RaycastUI(centre);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == SceneObject) return true;
+        return false;
+    }
+
+    protected override void OnEnable() => Live.Add(this);
+
+    protected override void OnDisable() => Live.Remove(this);
+}
