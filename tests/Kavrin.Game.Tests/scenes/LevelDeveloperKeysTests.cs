@@ -37,7 +37,7 @@ public sealed class LevelDeveloperKeysTests
     }
 
     [Fact]
-    public void The_S_key_buys_an_animal_onto_the_row()
+    public void The_spawn_key_buys_an_animal_onto_the_row()
     {
         int before = Count(_ => true);
 

@@ -1,4 +1,4 @@
-using Treloon.Ads;
+using Kavrin.Engine.Platform;
 
 namespace Kavrin.Application.Screens;
 
@@ -37,7 +37,8 @@ public sealed class PauseControl : Node
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || Advertisements.Instance.IsShowingFullscreenAd) return;
+        // Under an advert alone the game comes back where it was; only the player leaving finds the card.
+        if (!paused || SceneObject.Context.Background.IsHeldOnlyBy<AdOverlay>()) return;
         OpenCard();
     }
 }

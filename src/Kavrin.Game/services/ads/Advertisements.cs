@@ -378,12 +378,8 @@ public sealed class Advertisements : Node
     /// <summary>Loads again after <see cref="RetryDelay"/> seconds of real time, so a paused game, or one under an advert, still retries.</summary>
     private void RetryLater(Action load) => Sequence(Delay(RetryDelay), Complete(load)).SetUpdate(true, inBackground: true);
 
-    /// <summary>A full-screen advert of this facade covers the game: the background it causes is not the player leaving.</summary>
-    public bool IsShowingFullscreenAd { get; private set; }
-
-    private void SetShowingFullscreenAd(bool showing)
+    private static void SetShowingFullscreenAd(bool showing)
     {
-        IsShowingFullscreenAd = showing;
         var appOpen = AppOpenAds.FindInstance();
         if (appOpen is not null) appOpen.isShowingAd = showing;
     }
