@@ -70,6 +70,7 @@ public sealed class MainScene : ISceneBuilder
             tutorialLane = lanes[MainSceneLayout.TutorialLaneIndex],
         });
         foreach (var lane in lanes) AddLaneTint(lane);
+        BuildBoardCursor(canvas, slots, lanes);
 
         new SceneObject("EnemyCreator").AddComponent(new EnemyCreator { enemyTemplate = BattleTemplates.Enemy() });
 
@@ -84,6 +85,33 @@ public sealed class MainScene : ISceneBuilder
             animalTemplates = templates,
             boosterAnimalsTemplates = BattleTemplates.Boosters(MainSceneLayout.SlowDownTime, MainSceneLayout.FreezeTime),
             movePlane = dragPlane,
+        });
+    }
+
+    /// <summary>The keyboard's highlight over the lanes (top row) and the three slot rows, awake while a level is played and nothing waits over it.</summary>
+    private static void BuildBoardCursor(Canvas canvas, List<AnimalSlot> slots, List<Lane> lanes)
+    {
+        var rows = new Transform[1 + MainSceneLayout.SlotRowZ.Length][];
+        rows[0] = new Transform[lanes.Count];
+        for (int i = 0; i < lanes.Count; i++) rows[0][i] = lanes[i].animalStart;
+        for (int r = 1; r < rows.Length; r++)
+        {
+            rows[r] = new Transform[MainSceneLayout.SlotColumns];
+            for (int c = 0; c < MainSceneLayout.SlotColumns; c++) rows[r][c] = slots[(r - 1) * MainSceneLayout.SlotColumns + c].Transform;
+        }
+        var marker = new SceneObject("BoardCursorMarker", canvas.Transform);
+        var rect = marker.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(MainSceneLayout.CursorMarkerSize);
+        marker.AddComponent(new UIImage { Sprite = "circle", Color = MainSceneLayout.CursorMarkerColor, RaycastTarget = false });
+        marker.SetActive(false);
+        new SceneObject("BoardCursor").AddComponent(new BoardCursor
+        {
+            rows = rows,
+            row = 1,
+            column = MainSceneLayout.SlotColumns / 2,
+            marker = rect,
+            canvas = canvas,
+            inPlay = static () => StatesManager.FindInstance()?.currentState == LevelState.Processing && GameClock.Scale > 0f && !GameClock.IsPaused,
         });
     }
 

@@ -34,11 +34,7 @@ public static class LevelPanelsView
             new LedgerEntry(static () => LevelManager.health, static health => LevelManager.health = (int)health));
         var card = screens.PopupPause;
         var control = PausePopupView.BuildControl(screens.Manager.Transform.Parent!, card, InPlay, ledger);
-        card.leaveToHome = () =>
-        {
-            control.RefundLevel();
-            FadeManager.instance.FadeIn(EngineContext.Current.Scenes.ReloadActiveScene);
-        };
+        card.leaveToHome = () => control.LeaveLevel(EngineContext.Current.Scenes.ReloadActiveScene);
         PausePopupView.BuildBattleControls(panel.Transform.Find("UiContent")!, UiKit.TopRight, AnimalSpawnPanelView.PausePosition, control);
     }
 

@@ -25,8 +25,16 @@ public sealed class PauseControl : Node
         if (inPlay()) card.Open();
     }
 
-    /// <summary>Leaves the level as unplayed: every balance it lowered goes back to where it started.</summary>
-    public void RefundLevel() => ledger.Refund();
+    /// <summary>
+    /// Leaves the level as unplayed behind the fade, still paused: every balance it lowered goes
+    /// back to where it started, and <paramref name="leave"/> loads where the mode goes home.
+    /// </summary>
+    public void LeaveLevel(Action leave) => FadeManager.instance.FadeIn(() =>
+    {
+        ledger.Refund();
+        GameClock.SetPaused(false);
+        leave();
+    });
 
     protected override void Update()
     {
