@@ -22,6 +22,14 @@ public sealed class KeyBinding : Behaviour
     public static KeyBinding Add(Button button, params string[] keys) =>
         button.SceneObject.AddComponent(new KeyBinding { keys = keys });
 
+    /// <summary>Whether a reachable button of <paramref name="context"/> answers <paramref name="key"/>: a popup's button comes before the board.</summary>
+    public static bool IsClaimed(string key, EngineContext context)
+    {
+        foreach (var binding in Live)
+            if (binding.SceneObject.Context == context && Array.IndexOf(binding.keys, key) >= 0 && binding.IsReachable(out _)) return true;
+        return false;
+    }
+
     /// <summary>Forgets the bindings of engines that are gone.</summary>
     public static void ResetProcessState() => Live.Clear();
 
