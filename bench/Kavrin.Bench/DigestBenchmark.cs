@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Security.Cryptography;
+using Kavrin.Application;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
@@ -21,8 +22,8 @@ namespace Kavrin.Bench;
 /// onto empty lanes through the pointer while the waves fight them, takes the plain reward on the
 /// win screen and waits on the home screen that follows. Every tenth frame the world position,
 /// rotation and active flag of every transform are hashed; at the end, the next random draw.
-/// Run it twice: both runs must print one digest. (Within one process a second run differs,
-/// since particle systems take their seeds from a counter that lives for the process.)
+/// It plays twice in this process, each as a fresh launch, and fails when the two disagree:
+/// state that outlives an engine shows up as a second run that plays differently.
 /// </summary>
 internal static class DigestBenchmark
 {
@@ -38,23 +39,31 @@ internal static class DigestBenchmark
 
     private const int DragFrames = 8;
 
-    public static void Run(TextWriter output)
+    public static int Run(TextWriter output)
     {
         // The game's info lines (adverts loading, "Win") would stand between the figures; warnings still show.
         Log.MinimumLevel = LogLevel.Warning;
         var run = Play();
+        var again = Play();
         output.WriteLine($"digest: {run.Digest} sha256");
+        if (again != run)
+        {
+            output.WriteLine($"digest of the second run in this process differs: {again.Digest}");
+            return 1;
+        }
         // What the scripted player did, so a digest that stops covering the battle shows.
         BenchReport.Print(output, "digest_buys", run.Buys, "F0", "animals");
         BenchReport.Print(output, "digest_merges", run.Merges, "F0", "drags");
         BenchReport.Print(output, "digest_lane_drops", run.LaneDrops, "F0", "drags");
         BenchReport.Print(output, "digest_levels_won", run.RewardTaken ? 1 : 0, "F0", "levels");
+        return 0;
     }
 
     private sealed record RunResult(string Digest, int Buys, int Merges, int LaneDrops, bool RewardTaken);
 
     private static RunResult Play()
     {
+        ProcessState.ResetAll();
         var run = new DigestRun(new HeadlessHost(seed: Seed, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore()));
         return run.Play();
     }

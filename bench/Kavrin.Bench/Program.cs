@@ -25,8 +25,7 @@ public static class Program
                 PanelsBenchmark.Run(Console.Out);
                 return 0;
             case "digest":
-                DigestBenchmark.Run(Console.Out);
-                return 0;
+                return DigestBenchmark.Run(Console.Out);
             case "desktop":
                 return DesktopBenchmark.Run(Console.Out);
             default:

@@ -1,8 +1,6 @@
 using Kavrin.Application.Data;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
-using Kavrin.Application.Screens;
-using Treloon.Ads;
 
 namespace Kavrin.Application;
 
@@ -23,8 +21,6 @@ public static class ProcessState
         MasterLevelManager.isVisitZoo = false;
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
-        Advertisements.ResetProcessState();
         GameClock.ResetProcessState();
-        KeyBinding.ResetProcessState();
     }
 }

@@ -28,10 +28,10 @@ internal sealed class CoinCounter : Behaviour
     {
         Coins += coins;
         amount.Text = Format(Coins);
-        var tweens = EngineContext.Current.Tweens;
+        var tweens = SceneObject.Context.Tweens;
         tweens.KillTarget(this);
         icon.LocalScale = Vector3.One;
-        Tween.Sequence()
+        tweens.Sequence()
             .Append(icon.TweenScale(new Vector3(HopScale, HopScale, 1f), 0.08f).SetEase(Ease.OutQuad))
             .Append(icon.TweenScale(Vector3.One, 0.25f).SetEase(Ease.OutBack))
             .SetTarget(this);
@@ -39,7 +39,7 @@ internal sealed class CoinCounter : Behaviour
 
     protected override void OnDisable()
     {
-        EngineContext.Current.Tweens.KillTarget(this);
+        SceneObject.Context.Tweens.KillTarget(this);
         icon.LocalScale = Vector3.One;
     }
 

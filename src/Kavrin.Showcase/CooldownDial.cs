@@ -36,9 +36,10 @@ internal sealed class CooldownDial : Behaviour
     protected override void OnEnable()
     {
         ShowCharging();
-        Tween.Sequence()
+        var tweens = SceneObject.Context.Tweens;
+        tweens.Sequence()
             .AppendCallback(ShowCharging)
-            .Append(Tween.Value(1f, 0f, ChargeSeconds, amount => shade.FillAmount = amount))
+            .Append(tweens.Value(1f, 0f, ChargeSeconds, amount => shade.FillAmount = amount))
             .AppendCallback(ShowReady)
             .Append(icon.TweenScale(new Vector3(1.2f, 1.2f, 1f), HopUpSeconds).SetEase(Ease.OutQuad))
             .Append(icon.TweenScale(Vector3.One, HopDownSeconds).SetEase(Ease.OutBack))
@@ -49,7 +50,7 @@ internal sealed class CooldownDial : Behaviour
 
     protected override void OnDisable()
     {
-        EngineContext.Current.Tweens.KillTarget(this);
+        SceneObject.Context.Tweens.KillTarget(this);
         icon.LocalScale = Vector3.One;
     }
 

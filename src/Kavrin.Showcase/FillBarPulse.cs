@@ -25,10 +25,10 @@ internal sealed class FillBarPulse : Behaviour
     protected override void OnEnable()
     {
         Show(0f);
-        Tween.Value(0f, 1f, FillSeconds, Show).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        SceneObject.Context.Tweens.Value(0f, 1f, FillSeconds, Show).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
     }
 
-    protected override void OnDisable() => EngineContext.Current.Tweens.KillTarget(this);
+    protected override void OnDisable() => SceneObject.Context.Tweens.KillTarget(this);
 
     private void Show(float amount)
     {

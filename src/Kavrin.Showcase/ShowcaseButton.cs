@@ -23,13 +23,13 @@ internal sealed class ShowcaseButton : Behaviour, IPointerDownHandler, IPointerU
 
     protected override void OnDisable()
     {
-        EngineContext.Current.Tweens.KillTarget(this);
+        SceneObject.Context.Tweens.KillTarget(this);
         Transform.LocalScale = Vector3.One;
     }
 
     private void ScaleTo(float scale, float seconds, Ease ease)
     {
-        EngineContext.Current.Tweens.KillTarget(this);
+        SceneObject.Context.Tweens.KillTarget(this);
         Transform.TweenScale(new Vector3(scale, scale, 1f), seconds).SetEase(ease).SetTarget(this);
     }
 }

@@ -33,12 +33,12 @@ internal sealed class ToggleFade : Behaviour
     protected override void OnDisable()
     {
         toggle.ValueChanged -= onChanged;
-        EngineContext.Current.Tweens.KillTarget(this);
+        SceneObject.Context.Tweens.KillTarget(this);
     }
 
     private void FadeTo(bool on)
     {
-        EngineContext.Current.Tweens.KillTarget(this);
-        Tween.To(getAlpha, setAlpha, on ? 1f : 0f, FadeSeconds).SetEase(Ease.OutQuad).SetTarget(this);
+        SceneObject.Context.Tweens.KillTarget(this);
+        SceneObject.Context.Tweens.To(getAlpha, setAlpha, on ? 1f : 0f, FadeSeconds).SetEase(Ease.OutQuad).SetTarget(this);
     }
 }

@@ -154,7 +154,10 @@ internal sealed class DesktopApp
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
             game.Start(options.SceneName, options.Developer);
-            return Loop(audio, resources, world, canvas, fps);
+            int exitCode = Loop(audio, resources, world, canvas, fps);
+            // The window closes like an app the phone sends away: what is saved on pause is saved now.
+            engine.Background.Quit();
+            return exitCode;
         }
         finally
         {

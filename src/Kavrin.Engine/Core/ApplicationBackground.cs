@@ -46,6 +46,23 @@ public sealed class ApplicationBackground
         holders.Remove(holder);
     }
 
+    /// <summary>
+    /// The application is ending, as a phone ends an app it sent away: it goes to the background
+    /// for good and the behaviours hear the pause and the focus loss, so whatever a behaviour
+    /// saves on pause is saved. Out already, they hear the pause once more, for what counted in
+    /// the background since.
+    /// </summary>
+    public void Quit()
+    {
+        if (IsNotified)
+        {
+            context.SendApplicationPause(true);
+            return;
+        }
+        Hold(this);
+        Notify();
+    }
+
     /// <summary>Sends the pause and focus callbacks if the application went out or came back since they were last sent.</summary>
     public void Notify()
     {

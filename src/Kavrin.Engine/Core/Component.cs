@@ -13,10 +13,19 @@ public abstract class Component
     /// <summary>True once the owning object has been destroyed at the end of a frame.</summary>
     public bool IsDestroyed => sceneObject is null || sceneObject.IsDestroyed;
 
+    internal bool IsAttached => sceneObject is not null;
+
     /// <summary>The engine this component's object was made in, the running one while it is attached to none.</summary>
     internal EngineContext Context => sceneObject?.Context ?? EngineContext.Current;
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        OnAttached();
+    }
+
+    /// <summary>Called once, when the component joins its object: the first moment it knows its engine.</summary>
+    internal virtual void OnAttached() { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

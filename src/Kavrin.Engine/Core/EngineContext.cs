@@ -33,6 +33,7 @@ public sealed class EngineContext
     private IAnalyticsSink analyticsSink = new MemoryAnalyticsSink();
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The engine is the platform layer that hands the game its wall clock.")]
     private TimeProvider wallClock = TimeProvider.System;
+    private int particleSeeds;
 
     /// <param name="seed">Seed of the global random generator.</param>
     /// <param name="store">The settings store; an empty one in memory if none is given.</param>
@@ -141,6 +142,9 @@ public sealed class EngineContext
     internal int HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>The seed of the next particle system attached in this engine: 1, 2, 3… from its start, as a fresh launch counts.</summary>
+    internal int NextParticleSeed() => ++particleSeeds;
 
     /// <summary>Exceptions thrown by lifecycle hooks, in order; the frame went on after each.</summary>
     public List<Exception> HookErrors { get; } = new();

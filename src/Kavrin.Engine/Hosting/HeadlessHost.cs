@@ -46,6 +46,9 @@ public sealed class HeadlessHost
         Engine.Scenes.LoadScene(builder.Name);
     }
 
+    /// <summary>Simulates closing the window: the behaviours hear what a closing desktop window tells them, and the scene stops.</summary>
+    public void Quit() => Engine.Background.Quit();
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

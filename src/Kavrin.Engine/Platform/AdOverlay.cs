@@ -112,7 +112,7 @@ public sealed class AdOverlay : Behaviour, IServesBackground
 
     protected internal override void Update()
     {
-        elapsed += Time.unscaledDeltaTime;
+        elapsed += Context.Time.UnscaledDeltaTime;
         Refresh();
     }
 

@@ -10,9 +10,12 @@ namespace Kavrin.Engine.Platform;
 public static class PerEngine
 {
     /// <summary>The running engine's instance of T, made by <paramref name="create"/> on first use.</summary>
-    public static T Get<T>(Func<EngineContext, T> create) where T : class
+    public static T Get<T>(Func<EngineContext, T> create) where T : class => Get(EngineContext.Current, create);
+
+    /// <summary><paramref name="engine"/>'s instance of T, made by <paramref name="create"/> on first use: for an object's code, which knows its engine.</summary>
+    public static T Get<T>(EngineContext engine, Func<EngineContext, T> create) where T : class
     {
-        var engine = EngineContext.Current;
+        ArgumentNullException.ThrowIfNull(engine);
         if (!Instances<T>.Table.TryGetValue(engine, out var instance))
         {
             instance = create(engine);

@@ -43,7 +43,7 @@ public sealed class PlatformLoop : Behaviour, IServesBackground
 
     protected internal override void Update()
     {
-        float delta = Time.unscaledDeltaTime;
+        float delta = Context.Time.UnscaledDeltaTime;
         for (int i = 0; i < services.Count; i++) services[i].Tick(delta);
         Deliver();
     }
@@ -61,7 +61,7 @@ public sealed class PlatformLoop : Behaviour, IServesBackground
             catch (Exception error)
             {
                 // One faulty handler must not swallow the callbacks behind it.
-                EngineContext.Current.HookErrors.Add(error);
+                Context.HookErrors.Add(error);
                 Log.Error($"SDK callback: {error}");
             }
         }

@@ -8,15 +8,16 @@ namespace Kavrin.Engine.Rendering;
 /// out of a sphere, cone or box, falls with gravity, and shrinks or grows and fades from
 /// <see cref="StartColor"/> to <see cref="EndColor"/> over its life. Particles live in a fixed
 /// array made once; simulating allocates nothing. Its randomness is its own, so effects never
-/// shift the game's random sequence.
+/// shift the game's random sequence; its seed counts the effects made in its engine, so every
+/// engine (every launch) plays the same effects.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
     private const float StandardGravity = 9.81f;
-    private static int nextSeed;
 
     private readonly Particle[] particles;
-    private readonly GameRandom random = new(Interlocked.Increment(ref nextSeed));
+    // Seeded when it joins its object, the first moment its engine is known.
+    private readonly GameRandom random = new(0);
     private RenderWorld? world;
     private int count;
     private float elapsed;
@@ -131,6 +132,8 @@ public sealed class ParticleSystem : Behaviour
             if (DeactivateWhenDone) SceneObject.SetActive(false);
         }
     }
+
+    internal override void OnAttached() => random.Seed(Context.NextParticleSeed());
 
     protected internal override void OnEnable()
     {

@@ -186,7 +186,8 @@ public sealed class Countdown : Behaviour
     private void MarkStarted()
     {
         run++;
-        var context = EngineContext.HasCurrent ? EngineContext.Current : null;
+        // The frame of its own engine; one attached to no object yet has only the running engine, if any.
+        var context = IsAttached ? SceneObject.Context : EngineContext.HasCurrent ? EngineContext.Current : null;
         StartedInFrame = context is { InFrame: true } ? context.Time.FrameCount : -1;
     }
 

@@ -156,6 +156,7 @@ public sealed class Sequence : Tween
         for (Tween? holder = this; holder is not null; holder = holder.Owner)
             if (ReferenceEquals(holder, tween)) throw new ArgumentException("a sequence cannot contain itself", nameof(tween));
         if (tween.Owner is not null) throw new InvalidOperationException("the tween is already inside a sequence");
+        if (tween.Engine != Engine) throw new ArgumentException("the tween was made on another engine than the sequence", nameof(tween));
         if (!tween.IsActive) throw new InvalidOperationException("the tween has been killed");
         if (tween.HasAdvanced) throw new InvalidOperationException("the tween is already playing on its own");
         if (tween.Loops < 0) throw new InvalidOperationException("a tween inside a sequence cannot loop for ever");

@@ -2,64 +2,38 @@ using System.Numerics;
 
 namespace Kavrin.Engine.Tweening;
 
-// Factories: each registers with the running engine and plays from the next frame.
+// Factories on the running engine, for code that belongs to no scene object; a scene object's
+// code uses its own engine's (SceneObject.Context.Tweens), which is the same one in a one-engine game.
 public abstract partial class Tween
 {
-    /// <summary>Tweens a float from its value when the tween starts to <paramref name="end"/>.</summary>
+    /// <inheritdoc cref="TweenEngine.To(Func{float}, Action{float}, float, float)"/>
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Create(getter, setter, end, duration, static (a, b, t) => a + (b - a) * t);
+        EngineContext.Current.Tweens.To(getter, setter, end, duration);
 
-    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
+    /// <inheritdoc cref="TweenEngine.To(Func{Vector2}, Action{Vector2}, Vector2, float)"/>
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Create(getter, setter, end, duration, static (a, b, t) => Vector2.Lerp(a, b, t));
+        EngineContext.Current.Tweens.To(getter, setter, end, duration);
 
-    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
+    /// <inheritdoc cref="TweenEngine.To(Func{Vector3}, Action{Vector3}, Vector3, float)"/>
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Create(getter, setter, end, duration, static (a, b, t) => Vector3.Lerp(a, b, t));
+        EngineContext.Current.Tweens.To(getter, setter, end, duration);
 
-    /// <summary>Tweens a colour channel by channel; overshooting curves may leave [0, 1] on the way.</summary>
+    /// <inheritdoc cref="TweenEngine.To(Func{Color}, Action{Color}, Color, float)"/>
     public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Create(getter, setter, end, duration, static (a, b, t) =>
-            new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t));
+        EngineContext.Current.Tweens.To(getter, setter, end, duration);
 
-    /// <summary>Turns a rotation the shortest way round.</summary>
+    /// <inheritdoc cref="TweenEngine.To(Func{Quaternion}, Action{Quaternion}, Quaternion, float)"/>
     public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        Create(getter, setter, end, duration, static (a, b, t) => Quaternion.Normalize(Quaternion.Slerp(a, b, t)));
+        EngineContext.Current.Tweens.To(getter, setter, end, duration);
 
-    /// <summary>Feeds every value from <paramref name="from"/> to <paramref name="to"/> to <paramref name="setter"/>.</summary>
-    public static Tween Value(float from, float to, float duration, Action<float> setter)
-    {
-        ArgumentNullException.ThrowIfNull(setter);
-        var engine = EngineContext.Current.Tweens;
-        return engine.Add(new PropertyTween<float>(engine, null, from, setter, to, duration, static (a, b, t) => a + (b - a) * t));
-    }
+    /// <inheritdoc cref="TweenEngine.Value"/>
+    public static Tween Value(float from, float to, float duration, Action<float> setter) =>
+        EngineContext.Current.Tweens.Value(from, to, duration, setter);
 
-    /// <summary>
-    /// Shakes a vector around its value when the shake starts and ends exactly on it.
-    /// <paramref name="vibrato"/> is the number of shakes a second, <paramref name="randomness"/>
-    /// how far (0 to 180 degrees) each shake may turn from the opposite of the last, and with
-    /// <paramref name="fadeOut"/> the shakes weaken towards the end.
-    /// </summary>
-    public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true)
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var engine = EngineContext.Current.Tweens;
-        return engine.Add(new ShakeTween(engine, getter, setter, duration, strength, vibrato, randomness, fadeOut));
-    }
+    /// <inheritdoc cref="TweenEngine.Shake"/>
+    public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        EngineContext.Current.Tweens.Shake(getter, setter, duration, strength, vibrato, randomness, fadeOut);
 
-    /// <summary>An empty sequence, to be filled before its first frame.</summary>
-    public static Sequence Sequence()
-    {
-        var engine = EngineContext.Current.Tweens;
-        return engine.Add(new Sequence(engine));
-    }
-
-    private static PropertyTween<T> Create<T>(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate) where T : struct
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        var engine = EngineContext.Current.Tweens;
-        return engine.Add(new PropertyTween<T>(engine, getter, default, setter, end, duration, interpolate));
-    }
+    /// <inheritdoc cref="TweenEngine.Sequence"/>
+    public static Sequence Sequence() => EngineContext.Current.Tweens.Sequence();
 }

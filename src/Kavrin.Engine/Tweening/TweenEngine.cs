@@ -7,8 +7,9 @@ namespace Kavrin.Engine.Tweening;
 /// A tween plays from the tick of the frame after the one it was created in. Kills during the
 /// tick only mark a tween dead; the dead are released after the loop, so a callback may kill or
 /// create tweens freely. A callback that throws is logged and the frame goes on.
+/// A scene object's code makes its tweens here, on its own engine (<c>SceneObject.Context.Tweens</c>).
 /// </summary>
-public sealed class TweenEngine
+public sealed partial class TweenEngine
 {
     private readonly EngineContext context;
     private readonly List<Tween> tweens = new();

@@ -5,7 +5,7 @@ namespace Kavrin.Engine.UI;
 /// <summary>
 /// Keeps a canvas element over a point of the world: each LateUpdate it moves its element's
 /// pivot to where <see cref="Target"/>'s position plus <see cref="Offset"/> appears through
-/// <see cref="Camera.Main"/>. While the point is behind the camera (or there is no target or
+/// its engine's main camera. While the point is behind the camera (or there is no target or
 /// camera) the element and everything below it are neither drawn nor hit. For text that
 /// stands in the world itself, see <see cref="WorldText"/>.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class WorldLabel : Behaviour
     /// <summary>Moves the element now; LateUpdate calls this every frame.</summary>
     public void Follow()
     {
-        var camera = Camera.Main;
+        var camera = Context.Cameras.Main;
         var element = GetComponent<RectTransform>();
         var canvas = element?.Canvas;
         if (Target is null || Target.SceneObject.IsDestroyed || camera is null || element is null || canvas is null)

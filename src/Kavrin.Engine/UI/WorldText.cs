@@ -53,7 +53,7 @@ public sealed class WorldText : Behaviour
 
     protected internal override void LateUpdate()
     {
-        var camera = Camera.Main;
+        var camera = Context.Cameras.Main;
         if (camera is null) return;
         var cameraTransform = camera.Transform;
         var transform = Transform;

@@ -8,7 +8,7 @@ namespace Kavrin;
 /// Named tween sequences on a node. A timed step is written as one expression,
 /// <c>Sequence(Delay(1), Complete(() => ...))</c>: each step appends itself to the sequence under
 /// construction, and <see cref="Sequence"/> closes it and hands it back. The sequence plays from
-/// the next tick by itself; the tween engine, not this class, advances it.
+/// the next tick by itself; the tween engine of the node's own object, not this class, advances it.
 /// </summary>
 public abstract class Tweener : Base
 {
@@ -37,7 +37,7 @@ public abstract class Tweener : Base
     {
         // Finished entries would only pile up on long-lived nodes; nothing reads them.
         sequences.RemoveAll(static s => !s.IsActive);
-        var created = Tween.Sequence();
+        var created = Tweens.Sequence();
         sequences.Add(created);
         sequence = created;
         return created;
@@ -128,7 +128,7 @@ public abstract class Tweener : Base
 
     /// <summary>Moves to a local position (an interface element: to an anchored position).</summary>
     public virtual Tween Move(double time, Vector3 point) =>
-        AddStep(Tween.To(GetPosition, SetPosition, point, (float)time).SetTarget(Transform));
+        AddStep(Tweens.To(GetPosition, SetPosition, point, (float)time).SetTarget(Transform));
 
     /// <inheritdoc cref="Move(double, Vector3)"/>
     public virtual Tween Move(double time, double x, double y, double z) => Move(time, new Vector3((float)x, (float)y, (float)z));
@@ -144,7 +144,7 @@ public abstract class Tweener : Base
     {
         var turn = local
             ? Transform.TweenLocalRotate(eulerDegrees, (float)time)
-            : Tween.To(() => Transform.Rotation, r => Transform.Rotation = r, EulerAngles.ToQuaternion(eulerDegrees), (float)time).SetTarget(Transform);
+            : Tweens.To(() => Transform.Rotation, r => Transform.Rotation = r, EulerAngles.ToQuaternion(eulerDegrees), (float)time).SetTarget(Transform);
         return AddStep(turn);
     }
 
@@ -162,15 +162,15 @@ public abstract class Tweener : Base
 
     /// <summary>Fades the node's visual to <paramref name="alpha"/>.</summary>
     public virtual Tween Fade(double time, double alpha) =>
-        AddStep(Tween.To(GetFade, a => SetFade(a), (float)alpha, (float)time).SetTarget(this));
+        AddStep(Tweens.To(GetFade, a => SetFade(a), (float)alpha, (float)time).SetTarget(this));
 
     /// <summary>Fills the node's image to <paramref name="fill"/> (0 to 1).</summary>
     public virtual Tween Progress(double time, double fill) =>
-        AddStep(Tween.To(GetProgress, f => SetProgress(f), (float)fill, (float)time).SetTarget(this));
+        AddStep(Tweens.To(GetProgress, f => SetProgress(f), (float)fill, (float)time).SetTarget(this));
 
     /// <summary>Feeds every value from <paramref name="from"/> to <paramref name="to"/> to <paramref name="setter"/>.</summary>
     public virtual Tween Value(double time, double from, double to, Action<float> setter) =>
-        AddStep(Tween.Value((float)from, (float)to, (float)time, setter).SetTarget(this));
+        AddStep(Tweens.Value((float)from, (float)to, (float)time, setter).SetTarget(this));
 
     /// <summary>
     /// Kills and forgets every sequence named <paramref name="name"/>, newest first; with
@@ -239,6 +239,9 @@ public abstract class Tweener : Base
         }
         return null;
     }
+
+    /// <summary>The tween engine of this node's object, on which its tweens play whichever engine is running.</summary>
+    protected TweenEngine Tweens => SceneObject.Context.Tweens;
 
     /// <summary>Remembers a tween step's tween and appends it to the sequence under construction.</summary>
     protected Tween AddStep(Tween created)

@@ -24,7 +24,7 @@ public class UiContent : Node
         hasBanner = !Advertisements.Instance.IsRemoveAds();
         var rect = GetComponent<RectTransform>();
         if (rect is null) return;
-        rect.AnchorMin = new Vector2(0f, BottomMargin(hasBanner, EngineContext.Current.Display.Aspect));
+        rect.AnchorMin = new Vector2(0f, BottomMargin(hasBanner, SceneObject.Context.Display.Aspect));
         rect.AnchorMax = Vector2.One;
         rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = Vector2.Zero;

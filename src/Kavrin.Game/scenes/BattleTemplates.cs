@@ -33,6 +33,9 @@ public static class BattleTemplates
     /// <summary>Mass of an enemy's body: a beaten enemy's death impulse throws it about half a unit high, the tree's several units.</summary>
     private const float EnemyBodyMass = 10f;
 
+    /// <summary>The slow-down token turns side-on to the camera: a snail reads as one only in profile.</summary>
+    private const float SnailTokenYaw = 90f;
+
     /// <summary>One delegate each for every animal and enemy, so handing the model builders in allocates nothing per copy.</summary>
     private static readonly Func<string, Transform, AnimalModel> AnimalModels = CreateAnimalModel;
     private static readonly Func<string, Transform, CharacterModel> CharacterModels = CreateCharacterModel;
@@ -63,15 +66,15 @@ public static class BattleTemplates
     /// <summary>The template of a species without one of its own.</summary>
     public static Template<Animal> PlainAnimal() => new("Animal", parent => BuildAnimal<Animal>("Animal", parent, static (_, _) => { }));
 
-    /// <summary>The five booster animals, each with its effects and its duration.</summary>
+    /// <summary>The five booster animals, each with its effects and its duration; the slow-down one is the snail that grants it.</summary>
     public static List<BoosterAnimalTemplate> Boosters(float slowDownTime, float freezeTime) =>
     [
-        BoosterAnimalTemplate.Of("SlowDownBoosterAnimal", parent => BuildBooster<SlowDownBoosterAnimal>("Tortoise", new Color(0.7f, 0.55f, 1f), parent, booster =>
+        BoosterAnimalTemplate.Of("SlowDownBoosterAnimal", parent => BuildBooster<SlowDownBoosterAnimal>("Grow_Snail", new Color(0.9f, 0.85f, 1f), parent, booster =>
         {
             booster.time = slowDownTime;
             booster.effectInLane = LaneGlow("SlowDownLane", new Color(0.6f, 0.4f, 1f, 0.35f));
             booster.explosionEffect = Puff("SlowDownExplosion", new Color(0.7f, 0.5f, 1f));
-        })),
+        }, modelYaw: SnailTokenYaw)),
         BoosterAnimalTemplate.Of("KillEnemyBoosterAnimal", parent => BuildBooster<KillEnemyBoosterAnimal>("Fox", new Color(1f, 0.45f, 0.35f), parent, booster =>
         {
             booster.deadEffect = Puff("KillEnemyHit", new Color(1f, 0.35f, 0.2f));
@@ -132,7 +135,8 @@ public static class BattleTemplates
         return animal;
     }
 
-    private static T BuildBooster<T>(string modelName, Color tint, Transform? parent, Action<T> configure) where T : BoosterAnimal, new()
+    /// <param name="modelYaw">Degrees the model turns about the vertical.</param>
+    private static T BuildBooster<T>(string modelName, Color tint, Transform? parent, Action<T> configure, float modelYaw = 0f) where T : BoosterAnimal, new()
     {
         var obj = new SceneObject(typeof(T).Name, parent) { Layer = BattleLayers.Animal };
         // Built inactive: the booster's creation step runs once it is complete.
@@ -142,6 +146,7 @@ public static class BattleTemplates
         obj.AddComponent<DragAlongPlane>();
         var model = CreateAnimalModel(modelName, obj.Transform);
         model.SetScale(0.35);
+        model.Transform.LocalEulerAngles = new Vector3(0f, modelYaw, 0f);
         model.Renderer!.Tint(ModelData.MainSlot, tint);
         var booster = obj.AddComponent(new T());
         configure(booster);

@@ -2,9 +2,6 @@ using Kavrin.Engine;
 
 namespace Kavrin.Application.Scenes;
 
-/// <summary>One developer shortcut: the engine's name of a keyboard key and what pressing it does.</summary>
-public readonly record struct DeveloperKey(string Key, Action Pressed);
-
 /// <summary>
 /// Runs a developer start's shortcuts from the engine's keyboard. Each developer start builds
 /// one with its own table; it is kept across scene loads, so the keys work for the whole session.

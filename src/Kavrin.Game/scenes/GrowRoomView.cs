@@ -51,8 +51,9 @@ public static class GrowRoomView
     public static readonly Vector3 ShelfPosition = new(0.6f, 1.75f, 1.9f);
     public const float ShelfVialSpacing = 0.55f;
 
+    // The push needs a drag down and to the left at once (straight down does nothing): its hand moves at 45 degrees.
     /// <summary>Hand strokes of the two hints, in canvas units.</summary>
-    public static readonly Vector2 TakeStroke = new(0f, 230f), PushStroke = new(-150f, -190f);
+    public static readonly Vector2 TakeStroke = new(0f, 230f), PushStroke = new(-190f, -190f);
 
     /// <summary>Where each hint's hand starts, in canvas units from the plunger's thumb rest.</summary>
     public static readonly Vector2 TakeHandStart = new(10f, -20f), PushHandStart = new(20f, 10f);
@@ -176,7 +177,8 @@ public static class GrowRoomView
         arrowImage.Sprite = arrowSprite;
         arrowImage.Color = Color.FromHex("#FFD54F");
         arrowImage.RaycastTarget = false;
-        if (stroke.X < 0f) arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 52f);
+        // The left-pointing arrow turns to point along a stroke that leans left.
+        if (stroke.X < 0f) arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(-stroke.Y, -stroke.X) * 180f / MathF.PI);
 
         var hand = new SceneObject("Hand", anchor.Transform).AddComponent<RectTransform>();
         hand.SizeDelta = new Vector2(190f, 190f);

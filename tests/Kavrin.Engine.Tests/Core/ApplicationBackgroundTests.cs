@@ -122,6 +122,22 @@ public class ApplicationBackgroundTests
         Assert.False(background.IsNotified);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "pause True", "focus False" })]
+    [InlineData(true, new[] { "pause True", "focus False", "pause True" })]
+    public void Quitting_sends_the_pause_from_the_foreground_and_again_from_the_background(bool outAlready, string[] calls)
+    {
+        var host = new HeadlessHost();
+        var probe = new SceneObject("probe").AddComponent<Probe>();
+        if (outAlready) host.SetApplicationPaused(true);
+
+        host.Quit();
+
+        Assert.Equal(calls, probe.Calls);
+        Assert.True(host.Engine.Background.IsHeld);
+        Assert.True(host.Engine.Background.IsNotified);
+    }
+
     [Fact]
     public void An_object_made_in_the_background_starts_when_the_application_comes_back()
     {

@@ -111,4 +111,21 @@ public class ParticleSystemTests
         host.StepSeconds(0.5);
         foreach (var particle in system.Particles) Assert.True(particle.Position.Y < -0.5f, $"fell to {particle.Position.Y}");
     }
+
+    [Fact]
+    public void Each_new_engine_plays_the_same_effects_as_a_fresh_launch()
+    {
+        static Vector3[] FirstBurstVelocities()
+        {
+            var host = new HeadlessHost();
+            var system = Burst(8, 1f);
+            system.SceneObject.SetActive(true);
+            host.Step();
+            var velocities = new Vector3[system.ParticleCount];
+            for (int i = 0; i < velocities.Length; i++) velocities[i] = system.Particles[i].Velocity;
+            return velocities;
+        }
+
+        Assert.Equal(FirstBurstVelocities(), FirstBurstVelocities());
+    }
 }

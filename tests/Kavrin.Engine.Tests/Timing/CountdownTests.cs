@@ -257,4 +257,20 @@ public class CountdownTests
         Assert.Throws<ArgumentOutOfRangeException>(() => countdown.RefreshRate = -1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => countdown.SetFloors(float.NaN));
     }
+
+    [Fact]
+    public void A_countdown_started_during_another_engines_frame_counts_from_its_own_engines_next_frame()
+    {
+        var first = new HeadlessHost(frameTime: 0.1f);
+        var countdown = Make();
+        var second = new HeadlessHost(frameTime: 0.1f);
+        new SceneObject("starter").AddComponent(new StartsInUpdate { Countdown = countdown, Frame = 1, From = 1f });
+
+        second.Step();
+        Assert.True(countdown.IsCountingDown);
+        // Started outside any frame of its own engine, so that engine's first frame counts in full.
+        first.Step();
+
+        Assert.Equal(0.9f, countdown.CurrentTime, 4);
+    }
 }

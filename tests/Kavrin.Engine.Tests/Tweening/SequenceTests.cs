@@ -397,4 +397,17 @@ public class SequenceTests
         Assert.False(nested.IsPlaying);
         Assert.Equal(1, nestedKills);
     }
+
+    [Fact]
+    public void A_tween_made_on_another_engine_cannot_join_a_sequence()
+    {
+        _ = new HeadlessHost(frameTime: Frame);
+        var sequence = Tween.Sequence();
+        _ = new HeadlessHost(frameTime: Frame);
+        var foreign = Tween.Value(0f, 1f, 1f, _ => { });
+
+        Assert.Throws<ArgumentException>(() => sequence.Append(foreign));
+        Assert.Throws<ArgumentException>(() => sequence.Join(foreign));
+        Assert.Throws<ArgumentException>(() => sequence.Insert(0f, foreign));
+    }
 }

@@ -96,4 +96,19 @@ public class TransformTweensTests
         Assert.Equal(Record(7), Record(7));
         Assert.NotEqual(Record(7), Record(8));
     }
+
+    [Fact]
+    public void A_transform_tween_plays_on_its_objects_engine_whichever_engine_is_running()
+    {
+        var first = new HeadlessHost(frameTime: Frame);
+        var mover = new SceneObject("mover").Transform;
+        var second = new HeadlessHost(frameTime: Frame);
+
+        mover.TweenLocalMove(new Vector3(1, 0, 0), 0.5f);
+        second.Step(8);
+        Assert.Equal(Vector3.Zero, mover.LocalPosition);
+
+        first.Step(5);
+        AssertNear(new Vector3(1, 0, 0), mover.LocalPosition);
+    }
 }

@@ -193,18 +193,23 @@ public class BoosterTests
     [InlineData("empty slot")]
     [InlineData("empty lane")]
     [InlineData("another booster")]
-    public void The_level_raising_booster_goes_back_from_anything_but_an_animal(string onto)
+    [InlineData("a lane animal in its death")]
+    public void The_level_raising_booster_goes_back_from_anything_but_a_living_animal(string onto)
     {
         var (battle, booster) = WithBooster(BoosterType.IncreaseAnimalLevel);
         var home = booster.currentSlot!;
         battle.Creator.CreateBoosterAnimal(BoosterType.Freeze5s);
         var other = battle.Slots.First(s => s.currentAnimal is FreezeBoosterAnimal);
         var empty = battle.Slots.First(s => s.currentAnimal is null);
+        var dying = battle.OnLane(2, 1);
+        // Beaten by an equal enemy: it stands out its last 0.35 s, longer than the drag takes.
+        dying.ChangeState(AnimalState.Dead);
         var target = onto switch
         {
             "empty slot" => empty.Transform.Position,
             "empty lane" => battle.Lanes[2].animalStart.Position,
-            _ => other.Transform.Position,
+            "another booster" => other.Transform.Position,
+            _ => dying.Transform.Position,
         };
 
         battle.Drag(booster, target);
@@ -212,6 +217,9 @@ public class BoosterTests
         Assert.Same(booster, home.currentAnimal);
         Assert.Equal(home.Transform.Position, booster.Transform.Position);
         Assert.True(booster.SceneObject.ActiveSelf);
+        battle.Host.StepSeconds(0.4);
+        Assert.Null(battle.Lanes[1].currentAnimal);
+        Assert.False(AnimalOf(3).IsUnlocked());
     }
 
     [Fact]

@@ -79,6 +79,27 @@ public class LevelFlowTests
         Assert.Equal(3, next.Creator.createdAnimals.Count);
     }
 
+    [Theory]
+    [InlineData("Koala", 7)]
+    [InlineData("Cat", 4)]
+    public void An_animal_that_dies_with_the_last_enemy_is_not_carried_into_the_next_level(string species, int level)
+    {
+        var store = new MemoryKeyValueStore();
+        LevelData[] levels = [Level(Wave(level, 1, 0, 0, 0, 0)), Level(Wave(1, 0, 0, 0, 0, 1))];
+        var battle = new BattleFixture(levels, store: store);
+        battle.Play();
+        var animal = battle.OnSlot(level, 0);
+        Assert.Equal(species, animal.data.name);
+
+        battle.Drag(animal, battle.Lanes[0]);
+        battle.Host.StepUntil(() => battle.States.currentState == LevelState.Win, maxFrames: 1200, what: "the win");
+
+        Assert.Equal([0, 0, 0, 0, 0], DataManager.LevelCache.laneAnimals);
+        var next = new BattleFixture(levels, store: store, level: 1);
+        next.Play();
+        Assert.All(next.Lanes, lane => Assert.Null(lane.currentAnimal));
+    }
+
     [Fact]
     public void The_first_level_restores_no_board_even_when_one_is_stored()
     {

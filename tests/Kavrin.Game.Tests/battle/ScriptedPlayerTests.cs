@@ -15,7 +15,7 @@ public class ScriptedPlayerTests
         var battle = BattleFixture.Shipped(store: store);
         battle.Play();
 
-        // The first two offers are level 1: merge them, and send the level 2 up the middle lane.
+        // The first two offers are level 1: merge them, and send the level 2 up the middle lane, where the first enemy comes.
         var first = battle.Buy();
         var second = battle.Buy();
         battle.Drag(first, second.currentSlot!);
@@ -26,10 +26,12 @@ public class ScriptedPlayerTests
         battle.Drag(merged, battle.Lanes[2]);
         Assert.Same(merged, battle.Lanes[2].currentAnimal);
 
-        // Guard the outer lanes for the second wave with whatever the next offers are.
+        // The later waves come down the first lane: two more offers dropped there merge or the stronger stays.
         battle.Drag(battle.Buy(), battle.Lanes[0]);
-        battle.Drag(battle.Buy(), battle.Lanes[4]);
-        Assert.All(new[] { 0, 2, 4 }, lane => Assert.NotNull(battle.Lanes[lane].currentAnimal));
+        battle.Host.StepSeconds(0.25);
+        battle.Drag(battle.Buy(), battle.Lanes[0]);
+        battle.Host.StepSeconds(0.25);
+        Assert.True(battle.Lanes[0].currentAnimal!.data.level >= 2);
 
         battle.Host.StepUntil(() => battle.States.currentState != LevelState.Processing, maxFrames: 60 * 90, what: "the end of the level");
 

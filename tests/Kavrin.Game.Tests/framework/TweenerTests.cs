@@ -199,4 +199,21 @@ public class TweenerTests
         Assert.Equal(30f, world.Transform.EulerAnglesWorld.Y, 2);
         Assert.Equal(300f, world.GetRotationY(), 2);
     }
+
+    [Fact]
+    public void A_nodes_sequence_plays_on_its_objects_engine_whichever_engine_is_running()
+    {
+        var first = new HeadlessHost();
+        var node = MakeNode();
+        var second = new HeadlessHost();
+        var calls = new List<string>();
+
+        node.Sequence(node.Move(0.5, 2, 0, 0), node.Complete(() => calls.Add("done")));
+        second.StepSeconds(1);
+        Assert.Empty(calls);
+
+        first.StepSeconds(1);
+        Assert.Equal(new[] { "done" }, calls);
+        Assert.Equal(2f, node.GetPositionX(), 3);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class IncreaseAnimalLevelBoosterAnimal : BoosterAnimal
         LevelCreator.instance.SelectAllLanesHasAnimal();
     }
 
-    /// <summary>A slot animal is found first, then a lane animal; on anything else it goes back to its slot.</summary>
+    /// <summary>A slot animal is found first, then a living lane animal; on anything else it goes back to its slot.</summary>
     public override void OnDeselected()
     {
         PutDown();
@@ -39,7 +39,8 @@ public sealed class IncreaseAnimalLevelBoosterAnimal : BoosterAnimal
             Deactivate();
             return;
         }
-        if (laneHit!.currentAnimal is not { } laneAnimal)
+        // An animal in its death would pass its death on to the raised animal and waste the booster.
+        if (laneHit!.currentAnimal is not { currentState: not AnimalState.Dead } laneAnimal)
         {
             ReturnToSlot();
             return;

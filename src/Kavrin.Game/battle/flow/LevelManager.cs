@@ -33,7 +33,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Set by the lose screen's retry; the home screen consumes it and replays at once.</summary>
     public static bool IsRetry;
 
-    /// <summary>Set when the lose screen is shown; the spawn panel consumes it to offer the boost.</summary>
+    /// <summary>Set when the lose screen is shown after an attempt without a watched balloon video; the spawn panel consumes it to offer the boost.</summary>
     public static bool CanAutoShowBoost;
 
     /// <summary>The balloon reward has been offered in this level.</summary>

@@ -291,12 +291,16 @@ public sealed class LevelCreator : Singleton<LevelCreator>
         };
     }
 
-    /// <summary>The level of each lane's animal, 0 where a lane has none.</summary>
+    /// <summary>The level of each lane's animal, 0 where a lane has none or only a dying one.</summary>
     public int[] GetCacheLanes()
     {
         var cached = new int[LaneCount];
         for (int i = 0; i < lanes.Count && i < LaneCount; i++)
-            if (lanes[i].currentAnimal?.data is { } data) cached[i] = data.level;
+        {
+            // A koala's tree kills at once, so the level can be won while the koala it took with
+            // it still stands out its last 0.35 s on the lane.
+            if (lanes[i].currentAnimal is { currentState: not AnimalState.Dead, data: { } data }) cached[i] = data.level;
+        }
         return cached;
     }
 

@@ -5,7 +5,6 @@ using Kavrin.Application.Master;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Rendering;
-using Kavrin.Engine.Tweening;
 using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Entities;
@@ -137,7 +136,7 @@ public class ZooAnimal : Entity
             return;
         }
         var facing = EulerAngles.ToQuaternion(new Vector3(0f, direction * 90f, 0f));
-        var turn = Tween.To(() => model.Rotation, r => model.Rotation = r, facing, TurnTime).SetTarget(model);
+        var turn = Tweens.To(() => model.Rotation, r => model.Rotation = r, facing, TurnTime).SetTarget(model);
         if (onComplete is null) Sequence(AddStep(turn));
         else Sequence(AddStep(turn), Complete(onComplete));
     }

@@ -13,8 +13,8 @@ namespace Kavrin.Application.Managers;
 /// <remarks>
 /// The record is saved when the application is paused, on every completion, on every species
 /// added and on every single claim, at the end of the frame in which it changed; the zoo screen
-/// saves after a claim-all and a skip. The engine has no quit notification: a window closed in
-/// between keeps the record of the last save, so at most the seconds counted since then are lost.
+/// saves after a claim-all and a skip. Closing the window pauses the application first, so it
+/// saves too; only a crash loses the seconds counted since the last save.
 /// </remarks>
 public class ZooAnimalManager : Singleton<ZooAnimalManager>
 {

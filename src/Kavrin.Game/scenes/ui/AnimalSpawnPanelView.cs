@@ -45,6 +45,9 @@ public static class AnimalSpawnPanelView
     public const float PlusSize = 84f;
     public static readonly Vector2 LevelPosition = new(0f, -72f), WavePosition = new(0f, -150f);
 
+    /// <summary>The boost's toast, just above the spawn buttons.</summary>
+    public static readonly Vector2 ToastPosition = new(0f, 410f), ToastSize = new(460f, 120f);
+
     /// <summary>
     /// Builds the panel, inactive, under <paramref name="parent"/>; the boost offer and the
     /// balloon are the scene's. Bind the offer's claim button to <see cref="AnimalSpawnPanel.OnClaimBoost"/>.
@@ -63,6 +66,7 @@ public static class AnimalSpawnPanelView
         panel.spawnButtons[1].button.pointerClick += panel.OnSecondButtonClicked;
         BuildRoll(content, panel);
         BuildBoost(content, panel);
+        panel.boostToast = BuildToast(content, "BoostToast");
         return panel;
     }
 
@@ -139,6 +143,16 @@ public static class AnimalSpawnPanelView
         var gray = UiKit.Image(panel.buttonRoll.Transform, "RollGray", UiKit.Center, Vector2.Zero, SideButtonSize, UiPalette.Backdrop.WithAlpha(0.55f), SideButtonSize.Y * UiKit.Roundness);
         gray.RaycastTarget = false;
         panel.rollGray = gray.SceneObject;
+    }
+
+    private static Toast BuildToast(Transform content, string name)
+    {
+        var rect = UiKit.Element(name, content, UiKit.Bottom, ToastPosition, ToastSize, active: false);
+        rect.SceneObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        var toast = rect.SceneObject.AddComponent<Toast>();
+        UiKit.Panel(rect.Transform, "Plate", UiKit.Center, Vector2.Zero, ToastSize, UiPalette.Green, UiPalette.GreenDark, ToastSize.Y * 0.5f);
+        toast.label = UiKit.Title(rect.Transform, "Label", UiKit.Center, new Vector2(0f, 4f), ToastSize - new Vector2(40f, 20f), "", 60f);
+        return toast;
     }
 
     private static void BuildBoost(Transform content, AnimalSpawnPanel panel)

@@ -10,13 +10,14 @@ namespace Kavrin.Application.Scenes;
 /// </summary>
 public static class SettingsPopupView
 {
+    // The rows sit as far below the title ribbon as the buttons under them sit above the panel's edge.
     public static readonly Vector2 PanelSize = new(820f, 1080f);
     public static readonly Vector2 RowSize = new(680f, 150f);
     public const float FirstRowY = 280f;
     public const float RowStep = 180f;
 
     public static readonly Vector2 KeysButtonSize = new(250f, 130f), ResetButtonSize = new(400f, 130f);
-    public static readonly Vector2 KeysButtonPosition = new(-205f, -330f), ResetButtonPosition = new(125f, -330f);
+    public static readonly Vector2 KeysButtonPosition = new(-205f, -355f), ResetButtonPosition = new(125f, -355f);
 
     public static readonly Vector2 KeysPanelSize = new(900f, 1240f);
     public static readonly Vector2 KeyRowSize = new(800f, 110f);
@@ -77,7 +78,7 @@ public static class SettingsPopupView
 
     private static Switch Row(Transform body, int index, string name)
     {
-        var row = UiKit.Image(body, name, UiKit.Center, new Vector2(0f, FirstRowY - index * RowStep - 40f), RowSize, UiPalette.Well, 40f);
+        var row = UiKit.Image(body, name, UiKit.Center, new Vector2(0f, FirstRowY - index * RowStep), RowSize, UiPalette.Well, 40f);
         row.RaycastTarget = false;
         UiKit.Label(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(380f, 90f), name.ToUpperInvariant(), 56f, UiPalette.Ink);
 

@@ -62,7 +62,7 @@ public sealed class BoardCursor : Behaviour
         else if (Pressed(keyboard, DownKeys)) Move(1, 0);
         else if (Pressed(keyboard, LeftKeys)) Move(0, -1);
         else if (Pressed(keyboard, RightKeys)) Move(0, 1);
-        else if (keyboard.WasPressedThisFrame(GrabKey) && (holding || !KeyBinding.IsClaimed(GrabKey, context))) Grab(context);
+        else if (keyboard.WasPressedThisFrame(GrabKey) && (holding || !KeyBinding.IsClaimed(GrabKey))) Grab(context);
         else if (holding && keyboard.WasPressedThisFrame(CancelKey)) Cancel(context);
 
         var point = canvas.WorldToCanvasPoint(Camera.Main!, rows[row][column].Position);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Engine;
+using Kavrin.Engine.Platform;
 using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Screens;
@@ -12,26 +13,23 @@ namespace Kavrin.Application.Screens;
 /// </summary>
 public sealed class KeyBinding : Behaviour
 {
-    private static readonly List<KeyBinding> Live = new();
+    private static List<KeyBinding> Live => LiveIn(EngineContext.Current);
 
     public string[] keys = [];
 
-    /// <summary>The bindings of enabled objects, in the order they came alive.</summary>
+    /// <summary>The bindings of the running engine's enabled objects, in the order they came alive.</summary>
     public static IReadOnlyList<KeyBinding> Bound => Live;
 
     public static KeyBinding Add(Button button, params string[] keys) =>
         button.SceneObject.AddComponent(new KeyBinding { keys = keys });
 
-    /// <summary>Whether a reachable button of <paramref name="context"/> answers <paramref name="key"/>: a popup's button comes before the board.</summary>
-    public static bool IsClaimed(string key, EngineContext context)
+    /// <summary>Whether a reachable button answers <paramref name="key"/>: a popup's button comes before the board.</summary>
+    public static bool IsClaimed(string key)
     {
         foreach (var binding in Live)
-            if (binding.SceneObject.Context == context && Array.IndexOf(binding.keys, key) >= 0 && binding.IsReachable(out _)) return true;
+            if (Array.IndexOf(binding.keys, key) >= 0 && binding.IsReachable(out _)) return true;
         return false;
     }
-
-    /// <summary>Forgets the bindings of engines that are gone.</summary>
-    public static void ResetProcessState() => Live.Clear();
 
     /// <summary>Whether a click at the button's centre, <paramref name="centre"/>, reaches this button: it is interactable and nothing lies over it.</summary>
     public bool IsReachable(out Vector2 centre)
@@ -47,7 +45,9 @@ public sealed class KeyBinding : Behaviour
         return false;
     }
 
-    protected override void OnEnable() => Live.Add(this);
+    protected override void OnEnable() => LiveIn(SceneObject.Context).Add(this);
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => LiveIn(SceneObject.Context).Remove(this);
+
+    private static List<KeyBinding> LiveIn(EngineContext engine) => PerEngine.Get(engine, static _ => new List<KeyBinding>());
 }

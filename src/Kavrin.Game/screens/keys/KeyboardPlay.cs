@@ -19,7 +19,6 @@ public sealed class KeyboardPlay : Behaviour
         for (int b = bindings.Count - 1; b >= 0; b--)
         {
             var binding = bindings[b];
-            if (binding.SceneObject.Context != context) continue;
             foreach (var key in binding.keys)
             {
                 if (!keyboard.WasPressedThisFrame(key) || !binding.IsReachable(out var centre)) continue;

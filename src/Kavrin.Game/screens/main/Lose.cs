@@ -37,7 +37,9 @@ public sealed class Lose : Screen
         SoundManager.FindInstance()?.OnFailed();
         ScreenAnalytics.Progression(ProgressionStatus.Fail);
         ScreenAnalytics.ReportLevel("level_fail");
-        LevelManager.CanAutoShowBoost = true;
+        // Read now: the next attempt clears the balloon's flags when it starts, before its spawn
+        // panel would look at them.
+        LevelManager.CanAutoShowBoost = !LevelManager.balloonRewardedWatched;
     }
 
     public void OnRetryButtonClicked()

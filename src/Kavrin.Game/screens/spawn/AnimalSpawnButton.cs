@@ -58,6 +58,9 @@ public class AnimalSpawnButton : Node
 
     public bool isWatched => spawnOnWatched > 0;
 
+    /// <summary>A video asked for by this button has not ended yet.</summary>
+    private bool videoRequested;
+
     private static AnimalCreator Creator => AnimalCreator.instance;
 
     /// <summary>Ready: no cooldown, the fill hidden and empty.</summary>
@@ -125,8 +128,12 @@ public class AnimalSpawnButton : Node
             ReportVideoSpawn(isVideo: false);
             return;
         }
-        RewardedVideo.TryShow("Video_Animal", watched =>
+        // One tap, one video: taps while it is asked for or playing are ignored.
+        if (videoRequested) return;
+        videoRequested = true;
+        bool asked = RewardedVideo.TryShow("Video_Animal", watched =>
         {
+            videoRequested = false;
             if (!watched) return;
             ReportVideoSpawn(isVideo: true);
             HideProgress();
@@ -135,6 +142,7 @@ public class AnimalSpawnButton : Node
             AnimalSpawnPanel.OnClaimBoostUp();
             AnimalSpawnPanel.OnSpawnAnimalClicked(data, OnSpawn);
         });
+        if (!asked) videoRequested = false;
     }
 
     /// <summary>The roll boost was claimed: two video spawns without a video.</summary>

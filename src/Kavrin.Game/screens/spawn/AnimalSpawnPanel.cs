@@ -20,6 +20,8 @@ public class AnimalSpawnPanel : Screen
     /// <summary>The lane moves the roll boost grants: far above the limit, so nothing lowers them again.</summary>
     private const int BoostSwapTime = 1000;
 
+    public const string BoostOnMessage = "Boost on!";
+
     public List<AnimalSpawnButton> spawnButtons = new();
 
     public Button buttonRoll = null!;
@@ -39,6 +41,9 @@ public class AnimalSpawnPanel : Screen
     public SceneObject swapInfinite = null!;
 
     public PopupBoost popupBoost = null!;
+
+    /// <summary>Tells the player the boost has just switched on, whichever video did it.</summary>
+    public Toast boostToast = null!;
 
     /// <summary>Played when health drops.</summary>
     public HealthDropAnimation decreaseHealthAnim = null!;
@@ -103,7 +108,7 @@ public class AnimalSpawnPanel : Screen
 
         if (!LevelManager.CanAutoShowBoost) return;
         LevelManager.CanAutoShowBoost = false;
-        if (!LevelManager.balloonRewardedWatched) popupBoost.Show();
+        popupBoost.Show();
     }
 
     /// <summary>Spawns <paramref name="data"/> when the slot row has room, telling the caller first whether it had.</summary>
@@ -204,6 +209,7 @@ public class AnimalSpawnPanel : Screen
         Creator.isBoost = true;
         Creator.RefreshRollQueue();
         LevelManager.instance.SwapTime = BoostSwapTime;
+        boostToast.Show(BoostOnMessage);
     }
 
     /// <summary>

@@ -30,9 +30,6 @@ public sealed class Advertisements : Node
     /// <summary>Read for "RemoveAds" when it holds no integer, so that it counts as neither 0 nor 1.</summary>
     private const int NotAnInteger = int.MinValue;
 
-    /// <summary>The engine in which <see cref="Initialize"/> ran; each engine is one run of the process.</summary>
-    private static EngineContext? initializedIn;
-
     private AdSettings? adSettings;
     private float interstitialTimer;
 #pragma warning disable IDE1006 // the name the rest of the game uses
@@ -44,10 +41,14 @@ public sealed class Advertisements : Node
     private float preTimeScale = 1f;
 
     /// <summary>Whether the SDK was started in this run.</summary>
-    public static bool initialized => initializedIn == EngineContext.Current;
+    public static bool initialized => RunOf(EngineContext.Current).Initialized;
 
     /// <summary>Raised when the player's adverts are removed.</summary>
-    public static event Action? OnRemoveAds;
+    public static event Action? OnRemoveAds
+    {
+        add => RunOf(EngineContext.Current).RemovedAds += value;
+        remove => RunOf(EngineContext.Current).RemovedAds -= value;
+    }
 
     /// <summary>The facade, created with its kept object on first use.</summary>
     public static Advertisements Instance => PerEngine.Get<Advertisements>(static _ => KeptObject.Create<Advertisements>(), static facade => facade.IsDestroyed);
@@ -78,8 +79,9 @@ public sealed class Advertisements : Node
     /// <summary>Starts the SDK, once per process.</summary>
     public void Initialize()
     {
-        if (initialized) return;
-        initializedIn = EngineContext.Current;
+        var run = RunOf(SceneObject.Context);
+        if (run.Initialized) return;
+        run.Initialized = true;
         ContinueInitialization();
     }
 
@@ -97,7 +99,7 @@ public sealed class Advertisements : Node
     public void RemoveAds(bool remove)
     {
         StorageManager.SetInt(removeAds, remove ? 1 : 0);
-        if (remove) OnRemoveAds?.Invoke();
+        if (remove) RunOf(SceneObject.Context).RemovedAds?.Invoke();
     }
 
     public void SetUserConsent(bool accept) => StorageManager.SetInt(userConsent, (int)(accept ? UserConsent.Accept : UserConsent.Deny));
@@ -153,13 +155,6 @@ public sealed class Advertisements : Node
     public void ShowBanner() => MediationSdk.Instance.ShowBanner(BannerAdUnitId);
 
     public void HideBanner() => MediationSdk.Instance.HideBanner(BannerAdUnitId);
-
-    /// <summary>Forgets the facade, as a fresh launch of the process sees it.</summary>
-    internal static void ResetProcessState()
-    {
-        initializedIn = null;
-        OnRemoveAds = null;
-    }
 
     protected override void Update()
     {
@@ -378,9 +373,23 @@ public sealed class Advertisements : Node
     /// <summary>Loads again after <see cref="RetryDelay"/> seconds of real time, so a paused game, or one under an advert, still retries.</summary>
     private void RetryLater(Action load) => Sequence(Delay(RetryDelay), Complete(load)).SetUpdate(true, inBackground: true);
 
+    /// <summary>
+    /// What outlives the facade's object for the rest of its engine's run (each engine is one run of
+    /// the process): whether the SDK was started, and who listens for removed adverts.
+    /// </summary>
+    private static AdvertisementsRun RunOf(EngineContext engine) => PerEngine.Get(engine, static _ => new AdvertisementsRun());
+
     private static void SetShowingFullscreenAd(bool showing)
     {
         var appOpen = AppOpenAds.FindInstance();
         if (appOpen is not null) appOpen.isShowingAd = showing;
+    }
+
+    /// <summary>The part of the facade that lives as long as its engine.</summary>
+    private sealed class AdvertisementsRun
+    {
+        public bool Initialized;
+
+        public Action? RemovedAds;
     }
 }

@@ -37,13 +37,16 @@ public sealed class ZooAnimalManagerTests
         Assert.Contains("\"animalName\":\"Snail\"", store.GetString(StoreKey, ""));
     }
 
-    [Fact]
-    public void A_countdown_paused_with_30_seconds_left_still_has_them_after_a_restart()
+    [Theory]
+    [InlineData("sent to the background")]
+    [InlineData("closed")]
+    public void A_countdown_left_with_30_seconds_still_has_them_after_a_restart(string how)
     {
         var store = new MemoryKeyValueStore();
         var (host, _) = ZooTestGame.StartWithManager(store);
         host.StepSeconds(30);
-        host.SetApplicationPaused(true);
+        if (how == "closed") host.Quit();
+        else host.SetApplicationPaused(true);
 
         var (relaunched, manager) = ZooTestGame.StartWithManager(store);
         Assert.Equal(30f, manager.GetCurrentTime("Chick", 0), 2);

@@ -87,25 +87,15 @@ internal sealed class PanelsFixture
     public void Click(AnimalSpawnButton button) => Click(button.button);
 
     /// <summary>The rewarded video on screen now.</summary>
-    public AdOverlay Advert => MediationSdk.Instance.Overlay is { IsOpen: true } open ? open : throw new InvalidOperationException("no advert is open");
+    public AdOverlay Advert => RewardedVideos.Open;
 
-    public bool AdvertOpen => MediationSdk.Instance.Overlay is { IsOpen: true };
+    public bool AdvertOpen => RewardedVideos.IsOpen;
 
     /// <summary>Watches the open rewarded video to its end and closes it.</summary>
-    public void WatchAdvert()
-    {
-        var advert = Advert;
-        Host.StepUntil(() => advert.RewardEarned, what: "video watched");
-        Host.Click(advert.CloseButton);
-        Host.Step(2);
-    }
+    public void WatchAdvert() => RewardedVideos.Watch(Host);
 
     /// <summary>Closes the open rewarded video before its end.</summary>
-    public void SkipAdvert()
-    {
-        Host.Click(Advert.CloseButton);
-        Host.Step(2);
-    }
+    public void SkipAdvert() => RewardedVideos.Skip(Host);
 
     /// <summary>Fills every free slot of the row with a level-1 animal.</summary>
     public void FillRow()

@@ -4,6 +4,7 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Platform;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Game.Tests.Screens.Spawn;
 
@@ -100,19 +101,34 @@ public sealed class SpawnPanelTests
     }
 
     [Fact]
-    public void A_watched_video_spawn_pays_for_one_more_and_switches_the_boost_on()
+    public void A_watched_video_spawn_after_a_declined_boost_offer_pays_for_one_more_and_says_the_boost_is_on()
     {
         var game = PanelsFixture.Start(prepare: () => DataManager.Coin = 0);
         game.Play();
+        game.Click(game.Panel.buttonRollBoost);
+        game.Host.StepSeconds(PopupBoost.CloseRevealTime + 1.6);
+        game.Click(game.BoostOffer.buttonClose);
+        Assert.False(game.BoostOffer.SceneObject.ActiveSelf);
         var video = game.VideoButton;
         var top = AnimalsManager.GetMaxUnlockedAnimal()!;
         Assert.Same(top, video.data);
         Assert.True(video.videoIcon.ActiveSelf);
 
-        game.Click(video);
+        // Three quick taps: the first asks for the video, the others land on it or wait for it.
+        for (int tap = 0; tap < 3; tap++)
+        {
+            game.Host.PointerDown(video.button.GetComponent<RectTransform>()!.GetScreenCenter());
+            game.Host.Step();
+            game.Host.PointerUp(video.button.GetComponent<RectTransform>()!.GetScreenCenter());
+            game.Host.Step();
+        }
         Assert.Equal(0, game.AnimalsOnRow());
         game.WatchAdvert();
 
+        var toast = game.Panel.boostToast;
+        Assert.True(toast.SceneObject.ActiveSelf);
+        Assert.Equal(AnimalSpawnPanel.BoostOnMessage, game.Shown(toast.label));
+        Assert.Single(game.Designs("Spawn_Video_Animal"));
         Assert.Equal(1, game.AnimalsOnRow());
         Assert.Same(top, game.Slots.First(s => s.currentAnimal is not null).currentAnimal!.data);
         Assert.Equal(1, video.spawnOnWatched);
@@ -148,6 +164,8 @@ public sealed class SpawnPanelTests
 
         LevelManager.instance.SwapTime = 2;
         Assert.Equal(1000, LevelManager.instance.swapTime);
+        game.Host.StepSeconds(Toast.PopTime + Toast.HoldTime + Toast.FadeTime);
+        Assert.False(toast.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -266,24 +284,13 @@ public sealed class SpawnPanelTests
     }
 
     [Fact]
-    public void After_a_lost_level_the_boost_is_offered_at_once_unless_a_balloon_video_was_watched()
+    public void After_a_lost_level_the_boost_is_offered_at_once_and_only_once()
     {
-        {
-            var game = PanelsFixture.Start(prepare: () => LevelManager.CanAutoShowBoost = true);
-            game.Play();
-            Assert.True(game.BoostOffer.SceneObject.ActiveSelf);
-            Assert.False(LevelManager.CanAutoShowBoost);
-        }
-        {
-            var watched = PanelsFixture.Start(prepare: () =>
-            {
-                LevelManager.CanAutoShowBoost = true;
-                LevelManager.balloonRewardedWatched = true;
-            });
-            watched.Panel.Activate();
-            watched.Host.Step();
-            Assert.False(watched.BoostOffer.SceneObject.ActiveSelf);
-        }
+        var game = PanelsFixture.Start(prepare: () => LevelManager.CanAutoShowBoost = true);
+        game.Play();
+
+        Assert.True(game.BoostOffer.SceneObject.ActiveSelf);
+        Assert.False(LevelManager.CanAutoShowBoost);
     }
 
     public static TheoryData<int, int, int> HealthDrops => new()

@@ -205,4 +205,24 @@ public class AdvertisementsTests
         Assert.Equal((2, 2), (interstitialFailures, rewardedFailures));
         Assert.Equal(2, game.Count("Interstitial failed to load with error code: NoFill"));
     }
+
+    [Fact]
+    public void Each_engine_is_a_run_of_its_own_the_sdk_starts_once_in_each_and_removed_adverts_are_told_there()
+    {
+        using var first = AdsGame.Start();
+        var firstAds = first.StartAds();
+        int toldFirst = 0;
+        Advertisements.OnRemoveAds += () => toldFirst++;
+
+        using var second = AdsGame.Start();
+        Assert.False(Advertisements.initialized);
+        second.StartAds();
+        int toldSecond = 0;
+        Advertisements.OnRemoveAds += () => toldSecond++;
+
+        first.Host.Engine.MakeCurrent();
+        Assert.True(Advertisements.initialized);
+        firstAds.RemoveAds(true);
+        Assert.Equal((1, 0), (toldFirst, toldSecond));
+    }
 }
