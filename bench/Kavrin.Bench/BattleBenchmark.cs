@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
@@ -43,13 +42,6 @@ internal static class BattleBenchmark
 
     /// <summary>A run at least this much faster than the best before it means the JIT is still at work.</summary>
     private const double SettledSpeedUp = 1.03;
-
-    /// <summary>How long to wait, at most, for other threads to go quiet before a fight is measured, and what counts as quiet.</summary>
-    private const int IdleChecks = 40;
-
-    private const int IdleCheckMilliseconds = 50;
-
-    private const double IdleCpuSeconds = 0.002;
 
     /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
     private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];
@@ -149,7 +141,7 @@ internal static class BattleBenchmark
         int mostAlive = 0;
         int busyFrames = (int)(BusySeconds / host.FrameTime);
         GC.Collect();
-        WaitForBackgroundWork();
+        ProcessCpuClock.WaitForOtherThreadsToIdle();
         long busyBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
         double cpuBefore = ProcessCpuClock.Seconds();
@@ -168,21 +160,6 @@ internal static class BattleBenchmark
             foreach (var enemy in lane.enemys)
                 if (enemy.currentState == EnemyState.Dead) deaths++;
         return new RunResult(clock.Elapsed.TotalSeconds, cpuSeconds, busyFrames, busyBytes, collections, deaths, mostAlive, walkFrames, walkBytes);
-    }
-
-    /// <summary>
-    /// Waits (up to a couple of seconds) until no other thread of the process works, so the JIT
-    /// compiling this run's setup code on its own thread does not share the measured fight.
-    /// </summary>
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "The benchmark waits in real time for the JIT's thread, outside the measured frames.")]
-    private static void WaitForBackgroundWork()
-    {
-        for (int i = 0; i < IdleChecks; i++)
-        {
-            double before = ProcessCpuClock.Seconds();
-            Thread.Sleep(IdleCheckMilliseconds);
-            if (ProcessCpuClock.Seconds() - before < IdleCpuSeconds) return;
-        }
     }
 
     private static int LiveEnemies(LevelCreator levels)

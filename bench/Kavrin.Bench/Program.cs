@@ -24,12 +24,15 @@ public static class Program
             case "panels":
                 PanelsBenchmark.Run(Console.Out);
                 return 0;
+            case "master":
+                MasterBenchmark.Run(Console.Out);
+                return 0;
             case "digest":
                 return DigestBenchmark.Run(Console.Out);
             case "desktop":
                 return DesktopBenchmark.Run(Console.Out);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|screens|panels|digest|desktop");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|master|screens|panels|digest|desktop");
                 return 2;
         }
     }

@@ -17,8 +17,7 @@ public static class ProcessState
         StoredIndex.ResetProcessState();
         AnimalsManager.ResetProcessState();
         MasterDataManager.ResetProcessState();
-        MasterLevelManager.ResetProgress();
-        MasterLevelManager.isVisitZoo = false;
+        MasterLevelManager.ResetProcessState();
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
         GameClock.ResetProcessState();

@@ -23,6 +23,7 @@ internal static class CommandLine
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
           --level N             developer start: store level index N and play it at once (keys: S spawn, 1-5 boosters, V video)
+          --master N            developer start: store master level index N and open the master mode (keys: A animal, T tank, F fight)
           --ads MODE            simulated adverts: normal, none (nothing ever loads) or instant (always ready, short)
           --validate-content    check the content folder, print every problem, exit 0 when clean
           --help                show this text
@@ -59,6 +60,10 @@ internal static class CommandLine
                     options = options with { ScreenshotPath = RequireText(flag, value, ref error) };
                     if (error is null && !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"{flag} writes a PNG; give a file ending in .png, not '{value}'";
                     break;
+                case "--master":
+                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int masterLevel) && masterLevel >= 0) options = options with { Developer = options.Developer with { MasterLevel = masterLevel } };
+                    else error = $"{flag} needs a master level index of 0 or more, not '{value}'";
+                    break;
                 case "--level":
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level >= 0) options = options with { Developer = options.Developer with { Level = level } };
                     else error = $"{flag} needs a level index of 0 or more, not '{value}'";
@@ -92,7 +97,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads" or "--level";
+        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads" or "--level" or "--master";
 
     private static string RequireText(string flag, string value, ref string? error)
     {

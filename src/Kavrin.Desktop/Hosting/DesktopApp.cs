@@ -153,6 +153,8 @@ internal sealed class DesktopApp
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+            // Cameras fit themselves to the window's shape when the first scene builds them.
+            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
             int exitCode = Loop(audio, resources, world, canvas, fps);
             // The window closes like an app the phone sends away: what is saved on pause is saved now.

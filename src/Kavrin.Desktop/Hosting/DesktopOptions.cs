@@ -22,7 +22,7 @@ internal sealed record DesktopOptions
     /// <summary>How the simulated advert networks behave: normally, never filling, or at once.</summary>
     public AdSimulationMode Ads { get; init; } = AdSimulationMode.Normal;
 
-    /// <summary>Developer starts and their keys (--level).</summary>
+    /// <summary>Developer starts and their keys (--level, --master).</summary>
     public DeveloperOptions Developer { get; init; } = new();
 
     /// <summary>Only check the content folder and report, without opening a window.</summary>

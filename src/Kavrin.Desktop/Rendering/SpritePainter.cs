@@ -28,7 +28,7 @@ internal static class SpritePainter
 
     public static readonly IReadOnlyList<string> Names =
     [
-        "coin", "heart", "dna", "video", "lock", "star", "arrow_left", "arrow_right", "arrow_up",
+        "coin", "master_coin", "heart", "dna", "video", "lock", "star", "arrow_left", "arrow_right", "arrow_up",
         "check", "close", "hand", "gear", "circle", "rounded",
     ];
 
@@ -36,6 +36,7 @@ internal static class SpritePainter
     public static SpriteCanvas? Paint(string name) => name switch
     {
         "coin" => Coin(),
+        "master_coin" => MasterCoin(),
         "heart" => Heart(),
         "dna" => Dna(),
         "video" => Video(),
@@ -63,6 +64,34 @@ internal static class SpritePainter
         // A glint on the rim, top left, as if lit from above.
         canvas.Fill(p => Sdf.Intersect(Sdf.Band(Sdf.Circle(p, Vector2.Zero, 0.75f), 0.04f), Sdf.Capsule(p, new Vector2(-0.6f, -0.2f), new Vector2(-0.2f, -0.62f), 0.16f)), White.WithAlpha(0.85f));
         return canvas;
+    }
+
+    /// <summary>
+    /// The master mode's coin: built like the main coin, rim, band, face and emblem, but violet
+    /// with a crown, so the two currencies never read as one.
+    /// </summary>
+    private static SpriteCanvas MasterCoin()
+    {
+        var canvas = new SpriteCanvas(IconSize);
+        canvas.FillOutlined(p => Sdf.Circle(p, Vector2.Zero, 0.86f), Color.FromHex("#A77BFF"), Color.FromHex("#2E1466"), Outline);
+        canvas.Fill(p => Sdf.Band(Sdf.Circle(p, Vector2.Zero, 0.64f), 0.045f), Color.FromHex("#6A3FD0"));
+        canvas.Fill(p => Sdf.Circle(p, Vector2.Zero, 0.595f), Color.FromHex("#C3A3FF"));
+        canvas.Fill(p => Crown(p) - 0.03f, Color.FromHex("#5B2FC2"));
+        canvas.Fill(p => Sdf.Circle(p, new Vector2(0f, 0.12f), 0.07f), Color.FromHex("#5FE3F0"));
+        // The same glint as the main coin's, so both read as coins of one world.
+        canvas.Fill(p => Sdf.Intersect(Sdf.Band(Sdf.Circle(p, Vector2.Zero, 0.75f), 0.04f), Sdf.Capsule(p, new Vector2(-0.6f, -0.2f), new Vector2(-0.2f, -0.62f), 0.16f)), White.WithAlpha(0.85f));
+        return canvas;
+    }
+
+    /// <summary>A three-pointed crown on a band, in the middle of a coin (y grows downwards).</summary>
+    private static float Crown(Vector2 p)
+    {
+        float band = Sdf.RoundedBox(p, new Vector2(0f, 0.2f), new Vector2(0.33f, 0.09f), 0.03f);
+        float left = Sdf.Triangle(p, new Vector2(-0.33f, 0.14f), new Vector2(-0.34f, -0.24f), new Vector2(-0.05f, 0.14f));
+        float middle = Sdf.Triangle(p, new Vector2(-0.17f, 0.14f), new Vector2(0f, -0.32f), new Vector2(0.17f, 0.14f));
+        float right = Sdf.Triangle(p, new Vector2(0.05f, 0.14f), new Vector2(0.34f, -0.24f), new Vector2(0.33f, 0.14f));
+        float tips = MathF.Min(Sdf.Circle(p, new Vector2(-0.34f, -0.26f), 0.06f), MathF.Min(Sdf.Circle(p, new Vector2(0f, -0.34f), 0.06f), Sdf.Circle(p, new Vector2(0.34f, -0.26f), 0.06f)));
+        return MathF.Min(MathF.Min(band, tips), MathF.Min(left, MathF.Min(middle, right)));
     }
 
     private static SpriteCanvas Heart()

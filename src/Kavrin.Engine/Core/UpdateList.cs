@@ -4,6 +4,8 @@ namespace Kavrin.Engine;
 /// An ordered list of behaviours that is safe to change while it is being walked: removals leave
 /// a hole that is compacted before the next walk or after this one, additions wait until the
 /// walk ends. Each behaviour keeps its index, so removal is constant time. Walking allocates nothing.
+/// A list that is never walked closes its holes when they make up half of it, so objects
+/// enabled and disabled again and again (pooled bullets, say) do not grow it for ever.
 /// </summary>
 internal sealed class UpdateList<T> where T : Behaviour
 {
@@ -11,7 +13,7 @@ internal sealed class UpdateList<T> where T : Behaviour
     private readonly List<T> pendingAdds = new();
     private readonly int kind;
     private int walkDepth;
-    private bool hasHoles;
+    private int holes;
 
     public UpdateList(UpdateListKind kind) => this.kind = (int)kind;
 
@@ -27,6 +29,7 @@ internal sealed class UpdateList<T> where T : Behaviour
         }
         else
         {
+            if (holes > items.Count / 2) Compact();
             item.ListSlots[kind] = items.Count;
             items.Add(item);
         }
@@ -42,7 +45,7 @@ internal sealed class UpdateList<T> where T : Behaviour
         else if (slot >= 0)
         {
             items[slot] = null;
-            hasHoles = true;
+            holes++;
         }
         slot = UpdateListSlots.None;
     }
@@ -81,7 +84,7 @@ internal sealed class UpdateList<T> where T : Behaviour
     /// <summary>Closes the holes, keeping order, and tells each moved item its new index.</summary>
     private void Compact()
     {
-        if (!hasHoles || walkDepth > 0) return;
+        if (holes == 0 || walkDepth > 0) return;
         int kept = 0;
         for (int i = 0; i < items.Count; i++)
         {
@@ -95,6 +98,6 @@ internal sealed class UpdateList<T> where T : Behaviour
             kept++;
         }
         items.RemoveRange(kept, items.Count - kept);
-        hasHoles = false;
+        holes = 0;
     }
 }

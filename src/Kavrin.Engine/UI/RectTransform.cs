@@ -90,6 +90,16 @@ public sealed class RectTransform : Component
         return canvas.CanvasToScreenPoint(Vector2.Transform(rect.Center, toCanvas));
     }
 
+    /// <summary>The window pixels of the element's rectangle: its smallest and largest corner; both zero when it is on no canvas.</summary>
+    public (Vector2 Min, Vector2 Max) GetScreenBounds()
+    {
+        var canvas = UILayout.Resolve(SceneObject, out var rect, out var toCanvas);
+        if (canvas is null) return (Vector2.Zero, Vector2.Zero);
+        var a = canvas.CanvasToScreenPoint(Vector2.Transform(rect.PointAt(Vector2.Zero), toCanvas));
+        var b = canvas.CanvasToScreenPoint(Vector2.Transform(rect.PointAt(Vector2.One), toCanvas));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>
     /// The window pixel <paramref name="screen"/> in the element's local space (origin at the
     /// pivot). False when the element is on no canvas or is scaled flat.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kavrin.Application.Master;
 using Kavrin.Application.Screens;
 
 namespace Kavrin.Application.Entities;
@@ -21,6 +22,15 @@ public sealed class Balloon : Entity
         Sequence(Move(flightTime, flightEnd), Complete(Deactivate));
     }
 
-    /// <summary>A tap offers the balloon reward; closing the popup sends the balloon away.</summary>
-    public void OnSelected() => UIManager.instance.ShowPopupBalloonReward(Deactivate);
+    /// <summary>A tap offers the balloon reward, the master mode's in its own scene; closing the popup sends the balloon away.</summary>
+    public void OnSelected()
+    {
+        if (MasterUiManager.FindInstance() is { } master)
+        {
+            MasterAnalytics.Report("open_balloon_popup");
+            master.ShowPopupBallonReward(Deactivate);
+            return;
+        }
+        UIManager.instance.ShowPopupBalloonReward(Deactivate);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kavrin.Application.Data;
+using Kavrin.Application.Master;
 
 namespace Kavrin;
 
@@ -94,6 +95,9 @@ public abstract class Events : Node
     /// <summary>The master animal price changed.</summary>
     public static event Action? AnimalPriceChanged;
 
+    /// <summary>A master animal's health reached 0.</summary>
+    public static event Action<MasterAnimal>? MasterAnimalDead;
+
     /// <summary>The master spawn panel bought an animal.</summary>
     public static event Action? MasterAnimalSpawned;
 
@@ -168,6 +172,8 @@ public abstract class Events : Node
 
     public static void OnAnimalPriceChanged() => AnimalPriceChanged?.Invoke();
 
+    public static void OnMasterAnimalDead(MasterAnimal animal) => MasterAnimalDead?.Invoke(animal);
+
     public static void OnMasterAnimalSpawned() => MasterAnimalSpawned?.Invoke();
 
     public static void OnMasterTankUpgradeClicked() => MasterTankUpgradeClicked?.Invoke();
@@ -216,6 +222,7 @@ public abstract class Events : Node
         MasterCoinChanged = null;
         TankPriceChanged = null;
         AnimalPriceChanged = null;
+        MasterAnimalDead = null;
         MasterAnimalSpawned = null;
         MasterTankUpgradeClicked = null;
         MasterAnimalTankUpgraded = null;

@@ -5,4 +5,7 @@ public sealed record DeveloperOptions
 {
     /// <summary>Store this level index and play it at once in the main scene, with the developer keys of <see cref="DeveloperStart"/>.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Store this master level index and open the master scene, with the developer keys of <see cref="MasterDeveloperStart"/>.</summary>
+    public int? MasterLevel { get; init; }
 }

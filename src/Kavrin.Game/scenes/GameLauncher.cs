@@ -20,6 +20,7 @@ public sealed class GameLauncher
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
         engine.Scenes.Register(new MainScene());
+        engine.Scenes.Register(new MasterScene());
     }
 
     /// <summary>The scene a launch starts in when none is named.</summary>
@@ -32,7 +33,7 @@ public sealed class GameLauncher
     public static bool PlaysGame(string sceneName, DeveloperOptions developer)
     {
         ArgumentNullException.ThrowIfNull(developer);
-        return developer.Level is not null || sceneName == MainScene.SceneName;
+        return developer.Level is not null || developer.MasterLevel is not null || sceneName is MainScene.SceneName or MasterScene.SceneName;
     }
 
     /// <summary>Checks the content folder for a packager or a modder: every problem to <paramref name="output"/>; 0 when clean, 1 otherwise.</summary>
@@ -67,7 +68,13 @@ public sealed class GameLauncher
             DeveloperStart.Enter(level);
             DeveloperKeys.Install(LevelDeveloperKeys.Create());
         }
+        else if (developer.MasterLevel is { } masterLevel)
+        {
+            MasterDeveloperStart.Enter(engine, masterLevel);
+            DeveloperKeys.Install(MasterDeveloperStart.Keys());
+        }
         else engine.Scenes.LoadScene(sceneName);
-        if (PlaysGame(sceneName, developer)) ProcessServices.Start();
+        // A master developer start opens on the grid at once; a launch advert would only cover it.
+        if (PlaysGame(sceneName, developer) && developer.MasterLevel is null) ProcessServices.Start();
     }
 }

@@ -48,7 +48,8 @@ public sealed class MainScene : ISceneBuilder
         var screens = MainScreensView.Build();
         var home = screens.Manager.homeScreen!;
         home.goNewGameSceneFeedbacks = LevelEntry.Play;
-        LevelPanelsView.Build(screens, BuildBalloon());
+        home.goMasterSceneFeedbacks = () => SceneTransitions.GoToMaster(home.SceneObject.Context);
+        LevelPanelsView.Build(screens, BalloonView.Build(MainSceneLayout.BalloonFlightStart, MainSceneLayout.BalloonFlightEnd, MainSceneLayout.BalloonFlightTime));
         ZooSetup.BuildMainScene(CameraManager.instance, screens);
         BuildGrowRoom(home);
         screens.Activate();
@@ -113,21 +114,6 @@ public sealed class MainScene : ISceneBuilder
             canvas = canvas,
             inPlay = static () => StatesManager.FindInstance()?.currentState == LevelState.Processing && GameClock.Scale > 0f && !GameClock.IsPaused,
         });
-    }
-
-    /// <summary>The balloon reward's balloon, waiting inactive until the spawn panel sends it up.</summary>
-    private static Balloon BuildBalloon()
-    {
-        var obj = new SceneObject("Balloon") { Layer = BattleLayers.Animal };
-        obj.SetActive(false);
-        var model = new SceneObject("Model", obj.Transform);
-        model.Transform.LocalScale = new Vector3(MainSceneLayout.BalloonScale);
-        model.AddComponent(new MeshRenderer(Resources.Load<ModelData>("Models/Balloon")));
-        obj.AddComponent(new SphereCollider { Radius = MainSceneLayout.BalloonTouchRadius, Center = new Vector3(0f, 0.5f, 0f) });
-        var selectable = obj.AddComponent<Selectable>();
-        var balloon = obj.AddComponent(new Balloon { flightStart = MainSceneLayout.BalloonFlightStart, flightEnd = MainSceneLayout.BalloonFlightEnd, flightTime = MainSceneLayout.BalloonFlightTime });
-        selectable.Selected += balloon.OnSelected;
-        return balloon;
     }
 
     /// <summary>The grow room under the home screen, seen through its own camera instead of the services' stand-in.</summary>

@@ -61,6 +61,7 @@ public class CommandLineTests
     [InlineData("--screenshot writes a PNG; give a file ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--scene needs a value", "--scene", " ")]
     [InlineData("--level needs a level index of 0 or more, not '-1'", "--level", "-1")]
+    [InlineData("--master needs a master level index of 0 or more, not 'two'", "--master", "two")]
     [InlineData("--ads takes normal, none or instant, not 'always'", "--ads", "always")]
     public void Bad_flags_are_named(string error, params string[] args)
     {

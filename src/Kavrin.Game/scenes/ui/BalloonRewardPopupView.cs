@@ -33,14 +33,7 @@ public static class BalloonRewardPopupView
             pies[i] = new PopupBallonReward.Pie { multiReward = Multipliers[i] };
             // Needle angle z points at screen angle z + 90; pie i spans needle angles 360 − size·(i+1) to 360 − size·i.
             float from = 90f - size * (i + 1);
-            var pie = UiKit.Image(wheel.Transform, $"Pie {i}", UiKit.Center, Vector2.Zero, new Vector2(WheelRadius * 2f), PieColors[i % PieColors.Length], sprite: "circle");
-            pie.RaycastTarget = false;
-            pie.Type = ImageType.Filled;
-            pie.FillMethod = FillMethod.Radial360;
-            pie.FillOrigin = FillOrigin.Right;
-            pie.FillClockwise = false;
-            pie.FillAmount = size / 360f;
-            pie.Transform.LocalEulerAngles = new Vector3(0f, 0f, (from + 360f) % 360f);
+            UiKit.Sector(wheel.Transform, $"Pie {i}", WheelRadius, from, size, PieColors[i % PieColors.Length]);
             float middle = (from + size * 0.5f) * MathF.PI / 180f;
             UiKit.Title(wheel.Transform, $"Label {i}", UiKit.Center, new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * WheelRadius * 0.68f, new Vector2(130f, 80f), $"x{Multipliers[i]}", 64f);
         }

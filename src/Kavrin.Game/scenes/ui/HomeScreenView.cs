@@ -30,6 +30,9 @@ public static class HomeScreenView
 
     public const string ZooIcon = "model:Panda";
 
+    public static readonly Vector2 MasterPosition = new(-345f, 420f);
+    public const string MasterIcon = "model:Tank_2";
+
     /// <summary>Builds the home screen, inactive, under <paramref name="parent"/>; the screen manager shows it when the scene starts.</summary>
     public static Home Build(Transform parent)
     {
@@ -64,6 +67,10 @@ public static class HomeScreenView
         home.zooNotifi = badge.SceneObject.AddComponent<Badge>();
         home.zooNotifi.Deactivate();
         home.zooButton.Deactivate();
+
+        home.masterButton = UiKit.IconButton(content, "Master", UiKit.Bottom, MasterPosition, ZooSize, ButtonStyle.Gold, MasterIcon, home.OnMasterButtonClicked);
+        UiKit.Title(home.masterButton.Transform, "Label", UiKit.Bottom, new Vector2(0f, -10f), new Vector2(ZooSize + 60f, 60f), "MASTER", 52f);
+        home.masterButton.Deactivate();
         return home;
     }
 }

@@ -14,7 +14,7 @@ public static class OfflineBonusPopupView
     {
         var frame = PopupFrame.Build(parent, "PopupOfflineBonus", PanelSize, "WELCOME BACK");
         var popup = frame.Add<PopupOfflineBonus>();
-        UiKit.Label(frame.Body, "Hint", UiKit.Center, new Vector2(0f, 300f), new Vector2(720f, 80f), "Your animals saved some coins for you", 44f, UiPalette.Ink);
+        UiKit.Label(frame.Body, "Hint", UiKit.Center, new Vector2(0f, 300f), new Vector2(720f, 80f), "Some coins to welcome you back", 44f, UiPalette.Ink);
         UiKit.Icon(frame.Body, "Coin", UiKit.Center, new Vector2(0f, 110f), 260f, "coin").SceneObject.AddComponent<Pulse>();
         popup.rewardText = UiKit.Title(frame.Body, "Reward", UiKit.Center, new Vector2(0f, -100f), new Vector2(600f, 140f), "+{0}", 120f);
 

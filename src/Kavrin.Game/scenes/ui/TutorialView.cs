@@ -72,7 +72,7 @@ public static class TutorialView
     }
 
     /// <summary>A hand over a spawn button that taps it again and again.</summary>
-    private static SceneObject TappingHand(Transform parent, string name, Vector2 position)
+    public static SceneObject TappingHand(Transform parent, string name, Vector2 position)
     {
         var hand = UiKit.Icon(parent, name, UiKit.Bottom, position, HandSize.X, "hand");
         hand.GetComponent<RectTransform>()!.Pivot = HandPivot;

@@ -143,19 +143,40 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A round sector of <paramref name="radius"/> that lets the pointer through, from screen angle
+    /// <paramref name="from"/> (degrees, counter-clockwise from the right) over <paramref name="span"/> degrees.
+    /// </summary>
+    public static UIImage Sector(Transform parent, string name, float radius, float from, float span, Color color)
+    {
+        var sector = Image(parent, name, Center, Vector2.Zero, new Vector2(radius * 2f), color, sprite: "circle");
+        sector.RaycastTarget = false;
+        sector.Type = ImageType.Filled;
+        sector.FillMethod = FillMethod.Radial360;
+        sector.FillOrigin = FillOrigin.Right;
+        sector.FillClockwise = false;
+        sector.FillAmount = span / 360f;
+        sector.Transform.LocalEulerAngles = new Vector3(0f, 0f, (from % 360f + 360f) % 360f);
+        return sector;
+    }
+
     /// <summary>The face of a button made by <see cref="Button"/>.</summary>
     public static Transform Face(Button button) => button.Transform.Find("Face")!;
 
     /// <summary>A dark translucent chip with an icon on its left and a number beside it; returns the number's label.</summary>
-    public static Text Counter(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string template)
+    public static Text Counter(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string template) =>
+        Counter(parent, name, anchor, position, size, sprite, template, UiPalette.Chip);
+
+    /// <summary>A <see cref="Counter(Transform, string, Vector2, Vector2, Vector2, string, string)"/> on a chip of <paramref name="chipColor"/>.</summary>
+    public static Text Counter(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string sprite, string template, Color chipColor)
     {
-        var chip = Image(parent, name, anchor, position, size, UiPalette.Chip, size.Y * 0.5f);
+        var chip = Image(parent, name, anchor, position, size, chipColor, size.Y * 0.5f);
         chip.RaycastTarget = false;
         float icon = size.Y * 1.15f;
         Icon(chip.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(CounterIconX(size) + size.X * 0.5f, 0f), icon, sprite);
         return Title(chip.Transform, "Value", Center, new Vector2(icon * 0.35f, 0f), new Vector2(size.X - icon, size.Y), template, size.Y * 0.62f);
     }
 
-    /// <summary>Where the icon of a <see cref="Counter"/> of <paramref name="size"/> sits, from the chip's centre.</summary>
+    /// <summary>Where the icon of a <see cref="Counter(Transform, string, Vector2, Vector2, Vector2, string, string)"/> of <paramref name="size"/> sits, from the chip's centre.</summary>
     public static float CounterIconX(Vector2 size) => -size.X * 0.5f + size.Y * 0.35f;
 }

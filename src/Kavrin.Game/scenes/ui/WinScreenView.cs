@@ -92,19 +92,6 @@ public static class WinScreenView
         return win;
     }
 
-    /// <summary>A round sector of <paramref name="radius"/> from screen angle <paramref name="from"/> counter-clockwise to <paramref name="to"/>.</summary>
-    private static void Sector(Transform dial, string name, float radius, float from, float to, Color color)
-    {
-        var sector = UiKit.Image(dial, name, UiKit.Center, Vector2.Zero, new Vector2(radius * 2f), color, sprite: "circle");
-        sector.RaycastTarget = false;
-        sector.Type = ImageType.Filled;
-        sector.FillMethod = FillMethod.Radial360;
-        sector.FillOrigin = FillOrigin.Right;
-        sector.FillClockwise = false;
-        sector.FillAmount = (to - from) / 360f;
-        sector.Transform.LocalEulerAngles = new Vector3(0f, 0f, from);
-    }
-
     /// <summary>A flying coin: a coin picture that lets the pointer through.</summary>
     public static Template<CoinFly> CoinTemplate() => new("CoinFly", parent =>
     {
@@ -112,31 +99,39 @@ public static class WinScreenView
         return coin.SceneObject.AddComponent<CoinFly>();
     });
 
-    private static void BuildDial(Transform gauge, Win win)
+    private static void BuildDial(Transform gauge, Win win) =>
+        (win.needleAnimation, win.needleTransform) = BuildDial(gauge, DialCenter, DialRadius, UiPalette.Panel);
+
+    /// <summary>
+    /// A half-round dial of the multiplier bands with a needle that swings over them, at
+    /// <paramref name="centre"/> from the centre of <paramref name="parent"/>; its hub is covered
+    /// with <paramref name="hubColor"/>, the colour behind it.
+    /// </summary>
+    public static (NeedleAnimation Animation, Transform Needle) BuildDial(Transform parent, Vector2 centre, float radius, Color hubColor)
     {
-        var dial = UiKit.Element("Dial", gauge, UiKit.Center, DialCenter, new Vector2(DialRadius * 2f));
-        Sector(dial.Transform, "Rim", DialRadius + 12f, 0f, 180f, UiPalette.Ink);
+        float scale = radius / DialRadius;
+        var dial = UiKit.Element("Dial", parent, UiKit.Center, centre, new Vector2(radius * 2f));
+        UiKit.Sector(dial.Transform, "Rim", radius + 12f * scale, 0f, 180f, UiPalette.Ink);
         foreach (var band in Bands)
         {
-            Sector(dial.Transform, $"Band x{band.Multiplier}", DialRadius, band.From, band.To, band.Color);
+            UiKit.Sector(dial.Transform, $"Band x{band.Multiplier}", radius, band.From, band.To - band.From, band.Color);
             float middle = (band.From + band.To) * 0.5f * MathF.PI / 180f;
-            var at = new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * DialRadius * 0.74f;
-            UiKit.Title(dial.Transform, $"Label x{band.Multiplier}", UiKit.Center, at, new Vector2(120f, 80f), $"x{band.Multiplier}", 60f);
+            var at = new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * radius * 0.74f;
+            UiKit.Title(dial.Transform, $"Label x{band.Multiplier}", UiKit.Center, at, new Vector2(120f, 80f) * scale, $"x{band.Multiplier}", 60f * scale);
         }
-        // The hub is covered with the panel's colour, so the bands read as a half ring.
-        UiKit.Image(dial.Transform, "Inner", UiKit.Center, Vector2.Zero, new Vector2(DialRadius * 0.8f), UiPalette.Panel, sprite: "circle").RaycastTarget = false;
+        // The hub is covered with the colour behind it, so the bands read as a half ring.
+        UiKit.Image(dial.Transform, "Inner", UiKit.Center, Vector2.Zero, new Vector2(radius * 0.8f), hubColor, sprite: "circle").RaycastTarget = false;
 
-        var needle = UiKit.Image(dial.Transform, "Needle", UiKit.Center, Vector2.Zero, new Vector2(DialRadius * 0.95f, 26f), UiPalette.Ink, 13f);
+        var needle = UiKit.Image(dial.Transform, "Needle", UiKit.Center, Vector2.Zero, new Vector2(radius * 0.95f, 26f * scale), UiPalette.Ink, 13f * scale);
         needle.RaycastTarget = false;
         needle.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
-        UiKit.Image(dial.Transform, "Hub", UiKit.Center, Vector2.Zero, new Vector2(70f), UiPalette.Ink, sprite: "circle").RaycastTarget = false;
+        UiKit.Image(dial.Transform, "Hub", UiKit.Center, Vector2.Zero, new Vector2(70f * scale), UiPalette.Ink, sprite: "circle").RaycastTarget = false;
 
-        win.needleTransform = needle.Transform;
         var animation = dial.SceneObject.AddComponent<NeedleAnimation>();
         animation.target = needle.Transform;
         animation.from = NeedleFrom;
         animation.to = NeedleTo;
         animation.duration = NeedleSweepTime;
-        win.needleAnimation = animation;
+        return (animation, needle.Transform);
     }
 }

@@ -25,14 +25,14 @@ public static class ZooScreenSetup
         UiKit.Icon(labFace, "Icon", new Vector2(0f, 0.5f), new Vector2(ZooLayout.LabButtonSize.Y * 0.5f, 0f), ZooLayout.LabButtonSize.Y * 0.62f, "arrow_left");
         UiKit.Title(labFace, "Label", UiKit.Center, new Vector2(ZooLayout.LabButtonSize.Y * 0.3f, 0f), ZooLayout.LabButtonSize with { X = ZooLayout.LabButtonSize.X - ZooLayout.LabButtonSize.Y }, ZooLayout.LabText, ZooLayout.ButtonFontSize);
 
-        var coinText = UiKit.Counter(content, "Coins", UiKit.TopRight, ZooLayout.CounterPosition, ZooLayout.CounterSize, "coin", "0");
+        var coinText = MasterCoinLook.Counter(content, "Coins", UiKit.TopRight, ZooLayout.CounterPosition, ZooLayout.CounterSize, "0");
         var counterCoin = coinText.Transform.Parent!.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!;
 
         var earnings = UiKit.Panel(content, "Earnings", UiKit.Bottom, ZooLayout.EarnPanelPosition, ZooLayout.EarnPanelSize, UiPalette.Panel, UiPalette.PanelEdge, ZooLayout.PanelCornerRadius);
         UiKit.Label(earnings.Transform, "Title", UiKit.Top, new Vector2(0f, -ZooLayout.EarnTitleHeight * 0.5f - 14f), new Vector2(ZooLayout.EarnPanelSize.X - 60f, ZooLayout.EarnTitleHeight), ZooLayout.EarnTitle, ZooLayout.EarnTitleFontSize, UiPalette.PanelHeaderDark);
         var well = UiKit.Image(earnings.Transform, "Amount", UiKit.Bottom, new Vector2(0f, ZooLayout.EarnWellY), ZooLayout.EarnWellSize, UiPalette.Well, ZooLayout.EarnWellSize.Y * 0.5f);
         well.RaycastTarget = false;
-        UiKit.Icon(well.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(ZooLayout.EarnWellSize.Y * 0.55f, 0f), ZooLayout.EarnWellSize.Y * 1.05f, "coin");
+        UiKit.Icon(well.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(ZooLayout.EarnWellSize.Y * 0.55f, 0f), ZooLayout.EarnWellSize.Y * 1.05f, MasterCoinLook.Sprite);
         var earnText = UiKit.Title(well.Transform, "Value", UiKit.Center, new Vector2(ZooLayout.EarnWellSize.Y * 0.4f, 0f), ZooLayout.EarnWellSize with { X = ZooLayout.EarnWellSize.X - ZooLayout.EarnWellSize.Y * 1.2f }, ZooLayout.EarnTemplate, ZooLayout.EarnFontSize);
 
         var claimAll = UiKit.TextButton(content, "ButtonClaimAll", UiKit.Bottom, ZooLayout.ActionButtonPosition, ZooLayout.ActionButtonSize, ButtonStyle.Green, ZooLayout.ClaimAllText, ZooLayout.ButtonFontSize, null);
@@ -76,7 +76,7 @@ public static class ZooScreenSetup
         {
             float angle = MathF.PI * 0.5f + i * MathF.Tau / ZooLayout.BurstCoins;
             var at = ZooLayout.BurstRadius * 0.55f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)) - new Vector2(0f, ZooLayout.BurstRadius * 0.2f);
-            var coin = UiKit.Icon(root.Transform, $"Coin {i}", UiKit.Center, at, ZooLayout.BurstCoinSize, "coin");
+            var coin = UiKit.Icon(root.Transform, $"Coin {i}", UiKit.Center, at, ZooLayout.BurstCoinSize, MasterCoinLook.Sprite);
             burst.coinflyEntities.Add(coin.SceneObject.AddComponent<CoinFlyEntity>());
         }
         return burst;
@@ -105,9 +105,9 @@ public static class ZooScreenSetup
         fill.RaycastTarget = false;
         var seconds = UiKit.Title(countdown.Transform, "Seconds", UiKit.Top, new Vector2(0f, -ZooLayout.LabelFontSize * 0.62f), new Vector2(barSize.X, ZooLayout.LabelFontSize * 1.1f), ZooLayout.LabelSecondsTemplate, ZooLayout.LabelFontSize);
 
-        var claim = UiKit.Button(root.Transform, "Claim", UiKit.Center, Vector2.Zero, size, ButtonStyle.Gold, null);
+        var claim = UiKit.Button(root.Transform, "Claim", UiKit.Center, Vector2.Zero, size, MasterCoinLook.Button, null);
         var face = UiKit.Face(claim);
-        UiKit.Icon(face, "Coin", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.45f, 0f), size.Y * 0.7f, "coin");
+        UiKit.Icon(face, "Coin", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.45f, 0f), size.Y * 0.7f, MasterCoinLook.Sprite);
         UiKit.Title(face, "Label", UiKit.Center, new Vector2(size.Y * 0.3f, 0f), new Vector2(size.X - size.Y, size.Y * 0.6f), ZooLayout.ClaimText, ZooLayout.LabelFontSize);
         claim.SceneObject.SetActive(false);
 

@@ -20,6 +20,9 @@ public sealed class Home : Screen
     public Button playButton = null!;
     public Button zooButton = null!;
 
+    /// <summary>Leads into the master mode; shown with the zoo button.</summary>
+    public Button? masterButton;
+
     /// <summary>Filled image whose fill amount shows the grow room's progress, 0 to 1.</summary>
     public UIImage cellGrowProgress = null!;
 
@@ -32,6 +35,9 @@ public sealed class Home : Screen
 
     /// <summary>The transition into a level that is not a retry.</summary>
     public Action? goNewGameSceneFeedbacks;
+
+    /// <summary>The transition into the master mode's scene.</summary>
+    public Action? goMasterSceneFeedbacks;
 
     /// <summary>Listens to the grow room's ready signal, grow-animal unlocks and the coin balance; the screen manager calls it when it is created.</summary>
     public void Subscribe()
@@ -95,6 +101,12 @@ public sealed class Home : Screen
         goNewGameSceneFeedbacks?.Invoke();
     }
 
+    public void OnMasterButtonClicked()
+    {
+        masterButton?.Deactivate();
+        goMasterSceneFeedbacks?.Invoke();
+    }
+
     public void OnZooButtonClicked()
     {
         ScreenAnalytics.Report("open_zoo");
@@ -117,6 +129,7 @@ public sealed class Home : Screen
     private void OnReadyToPlay()
     {
         zooButton.Activate();
+        masterButton?.Activate();
         playButton.SetScale(1);
         playButton.Activate();
     }

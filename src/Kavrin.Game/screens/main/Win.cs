@@ -3,7 +3,6 @@ using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Engine;
-using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.UI;
 using Treloon.Ads;
 
@@ -210,27 +209,7 @@ public sealed class Win : Screen
         buttonNoThanks.DisableInteractions();
     }
 
-    private void ShowDnaReward()
-    {
-        var collection = AnimalsManager.GetGrowAnimalCollection();
-        if (collection.IsAllUnlocked())
-        {
-            dnaReward.Deactivate();
-            return;
-        }
-        var grow = collection.GetCurrentGrowAnimalData();
-        int cell = collection.CurrentGrowCell;
-        if (grow is null || cell < 0 || cell >= grow.animalDnas.Count)
-        {
-            Log.Warning($"No DNA entry for grow cell {cell}; the win screen shows no DNA");
-            dnaReward.Deactivate();
-            return;
-        }
-        var entry = grow.animalDnas[cell];
-        dnaReward.Activate();
-        imageDNA.Sprite = AnimalsManager.GetDNA(entry.dnaType)?.dnaSprite;
-        dnaText.SetText(entry.name);
-    }
+    private void ShowDnaReward() => DnaRewardCard.Show(dnaReward, imageDNA, dnaText);
 
     private static Vector2 InsideUnitCircle()
     {

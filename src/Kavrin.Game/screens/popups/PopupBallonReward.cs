@@ -19,6 +19,25 @@ public sealed class PopupBallonReward : Node
 
         /// <summary>Degrees: the sector runs from <see cref="end"/> up to <see cref="start"/>.</summary>
         public float start, end;
+
+        /// <summary>Splits the circle among <paramref name="pies"/>: pie 0 is the sector just below 360 degrees, the others follow clockwise.</summary>
+        public static void Layout(Pie[] pies)
+        {
+            float size = 360f / pies.Length;
+            for (int i = 0; i < pies.Length; i++)
+            {
+                pies[i].end = 360f - size * (i + 1);
+                pies[i].start = 360f - size * i;
+            }
+        }
+
+        /// <summary>The first of <paramref name="pies"/> whose sector holds <paramref name="z"/> degrees, bounds included, or null.</summary>
+        public static Pie? Find(Pie[] pies, float z)
+        {
+            for (int i = 0; i < pies.Length; i++)
+                if (pies[i].end <= z && z <= pies[i].start) return pies[i];
+            return null;
+        }
     }
 
     public const string Placement = "claim_balloon_rewarded";
@@ -55,23 +74,13 @@ public sealed class PopupBallonReward : Node
     public void SetUp()
     {
         reward = DataManager.GlobalConfig.GetCurrentFailReward(LevelManager.CurrentLevel);
-        float size = 360f / pies.Length;
-        for (int i = 0; i < pies.Length; i++)
-        {
-            pies[i].end = 360f - size * (i + 1);
-            pies[i].start = 360f - size * i;
-        }
+        Pie.Layout(pies);
         shownReward = -1;
         isRotate = true;
     }
 
     /// <summary>The first pie whose sector holds <paramref name="z"/>, or null.</summary>
-    public Pie? FindPie(float z)
-    {
-        for (int i = 0; i < pies.Length; i++)
-            if (pies[i].end <= z && z <= pies[i].start) return pies[i];
-        return null;
-    }
+    public Pie? FindPie(float z) => Pie.Find(pies, z);
 
     /// <summary>The needle's angle in (0, 360].</summary>
     public float NeedleAngle
