@@ -56,12 +56,19 @@ public static class GameClock
         Apply();
     }
 
-    /// <summary>A fight starts or ends. A new fight always starts at ×1.</summary>
+    /// <summary>A fight starts or ends; ×2 chosen before it (in the master mode's spawn phase) holds in it.</summary>
     public static void SetInFight(bool on)
     {
+        Current.inFight = on;
+        Apply();
+    }
+
+    /// <summary>A new level: no fight yet, and ×1 whatever the last level ran at.</summary>
+    public static void StartLevel()
+    {
         var state = Current;
-        if (on && !state.inFight) state.fast = false;
-        state.inFight = on;
+        state.fast = false;
+        state.inFight = false;
         Apply();
     }
 

@@ -100,20 +100,8 @@ public sealed class MainScene : ISceneBuilder
             rows[r] = new Transform[MainSceneLayout.SlotColumns];
             for (int c = 0; c < MainSceneLayout.SlotColumns; c++) rows[r][c] = slots[(r - 1) * MainSceneLayout.SlotColumns + c].Transform;
         }
-        var marker = new SceneObject("BoardCursorMarker", canvas.Transform);
-        var rect = marker.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(MainSceneLayout.CursorMarkerSize);
-        marker.AddComponent(new UIImage { Sprite = "circle", Color = MainSceneLayout.CursorMarkerColor, RaycastTarget = false });
-        marker.SetActive(false);
-        new SceneObject("BoardCursor").AddComponent(new BoardCursor
-        {
-            rows = rows,
-            row = 1,
-            column = MainSceneLayout.SlotColumns / 2,
-            marker = rect,
-            canvas = canvas,
-            inPlay = static () => StatesManager.FindInstance()?.currentState == LevelState.Processing && GameClock.Scale > 0f && !GameClock.IsPaused,
-        });
+        BoardCursorView.Build(canvas, rows, 1,
+            static () => StatesManager.FindInstance()?.currentState == LevelState.Processing && GameClock.Scale > 0f && !GameClock.IsPaused);
     }
 
     /// <summary>The grow room under the home screen, seen through its own camera instead of the services' stand-in.</summary>

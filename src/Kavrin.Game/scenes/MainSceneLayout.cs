@@ -27,10 +27,6 @@ public static class MainSceneLayout
     /// <summary>How far up the lane from its end enemies appear.</summary>
     public const float EnemyStartOffset = 7.7f;
 
-    /// <summary>The keyboard's highlight over a slot or lane: a translucent ring, in canvas units.</summary>
-    public const float CursorMarkerSize = 150f;
-    public static readonly Color CursorMarkerColor = new(1f, 0.95f, 0.35f, 0.55f);
-
     // Slots: three rows of five below the lanes, the first row nearest the lanes.
     public const int SlotColumns = 5;
     public static readonly float[] SlotRowZ = [1.5f, 0.85f, 0.2f];

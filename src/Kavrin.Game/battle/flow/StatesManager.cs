@@ -22,7 +22,7 @@ public sealed class StatesManager : Singleton<StatesManager>
         base.Awake();
         currentState = LevelState.None;
         pressToSelect?.SetActive(false);
-        GameClock.SetInFight(false);
+        GameClock.StartLevel();
     }
 
     /// <summary>Enters <paramref name="state"/>, runs its action and tells the listeners; the current state changes nothing.</summary>
@@ -30,7 +30,7 @@ public sealed class StatesManager : Singleton<StatesManager>
     {
         if (state == currentState) return;
         currentState = state;
-        // ×2 counts only while the level is played, and each level starts at ×1.
+        // ×2 counts only while the level is played.
         GameClock.SetInFight(state == LevelState.Processing);
         switch (state)
         {

@@ -29,12 +29,17 @@ public sealed class PauseControl : Node
     /// Leaves the level as unplayed behind the fade, still paused: every balance it lowered goes
     /// back to where it started, and <paramref name="leave"/> loads where the mode goes home.
     /// </summary>
-    public void LeaveLevel(Action leave) => FadeManager.instance.FadeIn(() =>
+    public void LeaveLevel(Action leave)
     {
-        ledger.Refund();
-        GameClock.SetPaused(false);
-        leave();
-    });
+        void Leave()
+        {
+            ledger.Refund();
+            GameClock.SetPaused(false);
+            leave();
+        }
+        if (FadeManager.FindInstance() is { } fade) fade.FadeIn(Leave);
+        else Leave();
+    }
 
     protected override void Update()
     {
