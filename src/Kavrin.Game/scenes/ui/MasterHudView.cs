@@ -41,15 +41,15 @@ public static class MasterHudView
 
     /// <summary>
     /// The pause card and the battle controls on the standing display, so they show in the spawn
-    /// phase and the fight alike. Home from the card goes where the home button goes, with the
-    /// master coins the level cost put back; the grid is kept as the game last stored it.
+    /// phase and the fight alike. Home from the card goes where the home button goes: what was
+    /// bought stays on the stored grid, so its price stays paid, and a fight left early comes
+    /// back as the grid stood before it.
     /// </summary>
     private static void BuildPause(Transform canvas, Transform popups, Transform content)
     {
         var card = PausePopupView.Build(popups, null);
         card.buttonSettings.SceneObject.SetActive(false);
-        var ledger = new LevelLedger(new LedgerEntry(static () => MasterDataManager.CurrentCoin, static coins => MasterDataManager.CurrentCoin = coins));
-        var control = PausePopupView.BuildControl(canvas, card, InPlay, ledger);
+        var control = PausePopupView.BuildControl(canvas, card, InPlay, new LevelLedger());
         card.leaveToHome = () => control.LeaveLevel(() => SceneTransitions.GoHome(control.SceneObject.Context));
         PausePopupView.BuildBattleControls(content, UiKit.TopRight, MasterSceneLayout.PausePosition, control);
     }
