@@ -12,11 +12,14 @@ namespace Kavrin.Application.Data;
 /// </summary>
 public static class SaveKeys
 {
-    /// <summary>Kept by a reset: sound, music, vibration, a bought removal of adverts, the advert consent and a given rating. All are integers.</summary>
+    /// <summary>
+    /// Kept by a reset: sound, music, vibration, a bought removal of adverts, the advert consent,
+    /// a given rating and the desktop window's multisampling. All are integers.
+    /// </summary>
     public static readonly string[] Settings =
     [
         SoundManager.SfxKey, SoundManager.MusicKey, VibrationManager.VibrateKey,
-        Advertisements.removeAds, Advertisements.userConsent, "IsRated",
+        Advertisements.removeAds, Advertisements.userConsent, "IsRated", "DesktopMsaa",
     ];
 
     /// <summary>Progress keys stored under their own name.</summary>

@@ -13,5 +13,6 @@ public static class KeyGuide
         ("Esc", "Cancel, close, pause"),
         ("P", "Pause"),
         ("Space / F", "Speed x1 / x2"),
+        ("F11", "Full screen"),
     ];
 }
