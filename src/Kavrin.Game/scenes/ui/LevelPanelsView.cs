@@ -19,8 +19,9 @@ public static class LevelPanelsView
         var panel = AnimalSpawnPanelView.Build(screens.Screens, screens.PopupBoost, balloon);
         screens.PopupBoost.buttonClaim.pointerClick += panel.OnClaimBoost;
         ui.spawnPanel = panel;
-        BuildPause(screens, panel);
         TutorialView.Build(panel.Transform);
+        // Over the tutorial's blockers: the player may always pause or change the speed.
+        BuildPause(screens, panel);
         ui.animalBoosterPanel = AnimalBoosterPanelView.Build(screens.Popups);
         ui.tutorialMergeLane = PopupTutorialMergeLaneView.Build(screens.Popups);
         return panel;
@@ -35,7 +36,8 @@ public static class LevelPanelsView
         var card = screens.PopupPause;
         var control = PausePopupView.BuildControl(screens.Manager.Transform.Parent!, card, InPlay, ledger);
         card.leaveToHome = () => control.LeaveLevel(EngineContext.Current.Scenes.ReloadActiveScene);
-        PausePopupView.BuildBattleControls(panel.Transform.Find("UiContent")!, UiKit.TopRight, AnimalSpawnPanelView.PausePosition, control);
+        // A content of their own, after the tutorial's overlay, so they are drawn and hit over it.
+        PausePopupView.BuildBattleControls(UiKit.Content(panel.Transform), UiKit.TopRight, AnimalSpawnPanelView.PausePosition, control);
     }
 
     private static bool InPlay() => StatesManager.FindInstance()?.currentState == LevelState.Processing;

@@ -19,9 +19,9 @@ public static class SettingsPopupView
     public static readonly Vector2 KeysButtonSize = new(250f, 130f), ResetButtonSize = new(400f, 130f);
     public static readonly Vector2 KeysButtonPosition = new(-205f, -355f), ResetButtonPosition = new(125f, -355f);
 
-    public static readonly Vector2 KeysPanelSize = new(900f, 1240f);
+    public static readonly Vector2 KeysPanelSize = new(900f, 1360f);
     public static readonly Vector2 KeyRowSize = new(800f, 110f);
-    public const float FirstKeyRowY = 400f;
+    public const float FirstKeyRowY = 460f;
     public const float KeyRowStep = 120f;
 
     public static readonly Vector2 ConfirmPanelSize = new(820f, 700f);

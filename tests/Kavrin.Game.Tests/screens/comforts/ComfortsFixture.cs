@@ -33,7 +33,7 @@ internal sealed class ComfortsFixture
 
     public PopupPause Card => Host.Engine.Scenes.FindObjectOfType<PopupPause>(includeInactive: true)!;
 
-    public static Button PanelButton(string name) => Panel.Transform.Find("UiContent")!.Find(name)!.SceneObject.GetComponent<Button>()!;
+    public static Button PanelButton(string name) => Panel.Transform.Find(name)!.SceneObject.GetComponent<Button>()!;
 
     /// <summary>A key pressed and the click it makes through the pointer done.</summary>
     public void Key(string key)

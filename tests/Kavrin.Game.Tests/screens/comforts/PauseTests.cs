@@ -128,6 +128,22 @@ public sealed class PauseTests
         Assert.False(game.Card.IsOpen);
     }
 
+    [Fact]
+    public void The_first_levels_tutorial_does_not_cover_the_pause_button()
+    {
+        var host = Fixtures.TestGame.Start();
+        host.LoadScene(new Application.Scenes.MainScene());
+        host.StepSeconds(1);
+        LevelEntry.PlayWithRollQueue();
+        host.StepSeconds(1);
+        Assert.True(TutorialsManager.instance.blockDrag.ActiveSelf, "the tutorial blocks the battlefield");
+
+        host.PressKey("P");
+        host.Step(2);
+
+        Assert.True(host.Engine.Scenes.FindObjectOfType<PopupPause>(includeInactive: true)!.IsOpen);
+    }
+
     private void CloseAdvert()
     {
         if (MediationSdk.Instance.Overlay is not { IsOpen: true } overlay) return;
