@@ -46,7 +46,8 @@ public sealed class TortureTests
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !File.Exists("/usr/bin/Xvfb"), "no display and no Xvfb");
         var result = new FamilyResult("game");
-        using var display = VirtualDisplay.Open();
+        // A server of its own when it can, so its windows never cover another test's window on a shared display.
+        using var display = File.Exists("/usr/bin/Xvfb") ? VirtualDisplay.OpenOwn() : VirtualDisplay.Open();
 
         await GameKillTrials.RunOne(3, TimeSpan.FromSeconds(2), display.Name, result);
 

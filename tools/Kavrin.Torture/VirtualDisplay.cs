@@ -26,6 +26,16 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Open()
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing) return new VirtualDisplay(existing, null);
+        return OpenOwn();
+    }
+
+    /// <summary>
+    /// A virtual X server of our own even when DISPLAY is set: windows that are killed and
+    /// started again then never cover another program's window, whose frame read back from a
+    /// covered window on a shared Xvfb would be the other window's pixels.
+    /// </summary>
+    public static VirtualDisplay OpenOwn()
+    {
         for (int number = 140; number < 400; number++)
         {
             string socket = Path.Combine(SocketFolder, "X" + number.ToString(CultureInfo.InvariantCulture));

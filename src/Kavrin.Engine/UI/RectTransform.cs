@@ -90,14 +90,14 @@ public sealed class RectTransform : Component
         return canvas.CanvasToScreenPoint(Vector2.Transform(rect.Center, toCanvas));
     }
 
-    /// <summary>The window pixels of the element's rectangle: its smallest and largest corner; both zero when it is on no canvas.</summary>
-    public (Vector2 Min, Vector2 Max) GetScreenBounds()
+    /// <summary>The window pixels the element's rectangle covers (y down); empty when it is on no canvas.</summary>
+    public Rect GetScreenRect()
     {
         var canvas = UILayout.Resolve(SceneObject, out var rect, out var toCanvas);
-        if (canvas is null) return (Vector2.Zero, Vector2.Zero);
-        var a = canvas.CanvasToScreenPoint(Vector2.Transform(rect.PointAt(Vector2.Zero), toCanvas));
-        var b = canvas.CanvasToScreenPoint(Vector2.Transform(rect.PointAt(Vector2.One), toCanvas));
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
+        if (canvas is null) return default;
+        var a = canvas.CanvasToScreenPoint(Vector2.Transform(rect.Min, toCanvas));
+        var b = canvas.CanvasToScreenPoint(Vector2.Transform(rect.Max, toCanvas));
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>

@@ -21,11 +21,14 @@ public static class BattleTemplates
     /// <summary>Species whose templates carry a behaviour of their own; every other species is a plain animal.</summary>
     public static readonly string[] SpecialSpecies = ["Dog", "Flamingo", "Koala", "Peacock", "Tortoise"];
 
-    private const int AnimalLabelFontSize = 28;
-    private const int EnemyLabelFontSize = 64;
+    // Offsets and sizes are in the fighter's own units, scaled with it on the board.
+    private const int AnimalLabelFontSize = 16;
+    private const int EnemyLabelFontSize = 48;
     private static readonly Vector3 AnimalLabelOffset = new(0f, 0.5f, 0f);
-    private static readonly Vector3 EnemyLabelOffset = new(0f, 1.35f, 0f);
-    private static readonly Vector3 AnimalTriggerSize = new(0.5f, 0.4f, 0.5f);
+    private static readonly Vector3 EnemyLabelOffset = new(0f, 1.45f, 0f);
+
+    /// <summary>About the footprint of a slot once scaled, so a press picks the animal of the slot it lands on.</summary>
+    private static readonly Vector3 AnimalTriggerSize = new(0.36f, 0.4f, 0.3f);
     private static readonly Vector3 AnimalTriggerCenter = new(0f, 0.24f, 0f);
     private static readonly Vector3 EnemyColliderSize = new(0.45f, 0.5f, 0.3f);
     private static readonly Vector3 EnemyColliderCenter = new(0f, 0.28f, 0f);
@@ -93,6 +96,7 @@ public static class BattleTemplates
     public static Template<Enemy> Enemy() => new("Enemy", parent =>
     {
         var obj = new SceneObject("Enemy", parent) { Layer = BattleLayers.Enemy };
+        obj.Transform.LocalScale = new Vector3(MainSceneLayout.EnemyScale);
         obj.AddComponent(new BoxCollider { Size = EnemyColliderSize, Center = EnemyColliderCenter });
         var skins = Resources.Load<EnemySkins>(ContentPaths.EnemySkins).waveSkins;
         return obj.AddComponent(new Enemy { waveSkins = skins, createCharacterModel = CharacterModels });
@@ -124,11 +128,12 @@ public static class BattleTemplates
     private static T BuildAnimal<T>(string name, Transform? parent, Action<T, Transform> extras) where T : Animal, new()
     {
         var obj = new SceneObject(name, parent) { Layer = BattleLayers.Animal };
+        obj.Transform.LocalScale = new Vector3(MainSceneLayout.AnimalScale);
         obj.AddComponent(new BoxCollider { IsTrigger = true, Size = AnimalTriggerSize, Center = AnimalTriggerCenter });
         var selectable = obj.AddComponent<Selectable>();
         obj.AddComponent<DragAlongPlane>();
         var label = Label<AnimalLevelUI>(obj.Transform, AnimalLabelOffset, AnimalLabelFontSize);
-        var animal = obj.AddComponent(new T { animalLevelUI = label, createModel = AnimalModels });
+        var animal = obj.AddComponent(new T { animalLevelUI = label, createModel = AnimalModels, fullScale = MainSceneLayout.AnimalScale });
         extras(animal, obj.Transform);
         selectable.Selected += animal.OnSelected;
         selectable.Deselected += animal.OnDeselected;
@@ -141,6 +146,7 @@ public static class BattleTemplates
         var obj = new SceneObject(typeof(T).Name, parent) { Layer = BattleLayers.Animal };
         // Built inactive: the booster's creation step runs once it is complete.
         obj.SetActive(false);
+        obj.Transform.LocalScale = new Vector3(MainSceneLayout.AnimalScale);
         obj.AddComponent(new BoxCollider { IsTrigger = true, Size = AnimalTriggerSize, Center = AnimalTriggerCenter });
         var selectable = obj.AddComponent<Selectable>();
         obj.AddComponent<DragAlongPlane>();
@@ -148,7 +154,7 @@ public static class BattleTemplates
         model.SetScale(0.35);
         model.Transform.LocalEulerAngles = new Vector3(0f, modelYaw, 0f);
         model.Renderer!.Tint(ModelData.MainSlot, tint);
-        var booster = obj.AddComponent(new T());
+        var booster = obj.AddComponent(new T { fullScale = MainSceneLayout.AnimalScale });
         configure(booster);
         selectable.Selected += booster.OnSelected;
         selectable.Deselected += booster.OnDeselected;

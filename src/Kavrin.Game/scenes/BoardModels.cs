@@ -19,6 +19,18 @@ public static class BoardModels
         return model;
     }
 
+    /// <summary>A thin round pad of <paramref name="diameter"/>, centred on its origin.</summary>
+    public static ModelData Disc(string name, float diameter, float thickness, Color color)
+    {
+        var model = new ModelData
+        {
+            Name = name,
+            Parts = [new ModelPart { Shape = PrimitiveShape.Cylinder, Size = new Vector3(diameter, thickness, diameter), Color = color }],
+        };
+        model.OnDeserialized();
+        return model;
+    }
+
     /// <summary>A low ring of four bars around a place, as its drop highlight.</summary>
     public static ModelData Frame(string name, Vector2 size, float bar, Color color)
     {

@@ -121,6 +121,7 @@ public sealed class MainScene : ISceneBuilder
         var size = MainSceneLayout.SlotSize;
         var surface = BoardModels.Slab("Slot", new Vector3(size.X, thickness, size.Y), MainSceneLayout.SlotColor);
         var frame = BoardModels.Frame("SlotHighlight", size, MainSceneLayout.SlotHighlightBar, MainSceneLayout.HighlightColor);
+        var pad = BoardModels.Disc("SlotPad", MainSceneLayout.SlotPadDiameter, 0.01f, MainSceneLayout.SlotPadColor);
         for (int row = 0; row < MainSceneLayout.SlotRowZ.Length; row++)
         {
             for (int column = 0; column < MainSceneLayout.SlotColumns; column++)
@@ -130,6 +131,7 @@ public sealed class MainScene : ISceneBuilder
                 var centre = new Vector3(0f, MainSceneLayout.ColliderTop - thickness * 0.5f, 0f);
                 obj.AddComponent(new BoxCollider { Size = new Vector3(size.X, thickness, size.Y), Center = centre });
                 Visual(obj.Transform, "Surface", surface, centre);
+                Visual(obj.Transform, "Pad", pad, new Vector3(0f, MainSceneLayout.ColliderTop + 0.005f, 0f));
                 var selected = Visual(obj.Transform, "Selected", frame, new Vector3(0f, 0.01f, 0f)).SceneObject;
                 selected.SetActive(false);
                 slots.Add(obj.AddComponent(new AnimalSlot { selected = selected }));
@@ -184,15 +186,15 @@ public sealed class MainScene : ISceneBuilder
         return ordered;
     }
 
+    /// <summary>The hint on a dark chip at the top, where no fighter ever stands, readable over any scenery.</summary>
     private static SceneObject BuildHint(Canvas canvas)
     {
-        var obj = new SceneObject("PressToSelect", canvas.Transform);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = MainSceneLayout.PressToSelectPosition;
-        rect.SizeDelta = new Vector2(900f, 90f);
-        obj.AddComponent(new UIText { Text = MainSceneLayout.PressToSelectText, FontSize = 44f, Color = Color.White, OutlineColor = new Color(0.1f, 0.08f, 0.14f), OutlineWidth = 0.15f });
-        obj.Transform.TweenScale(new Vector3(1.06f), 0.8f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        return obj;
+        var chip = UiKit.Image(canvas.Transform, "PressToSelect", UiKit.TopRight, MainSceneLayout.PressToSelectPosition, MainSceneLayout.PressToSelectSize, UiPalette.Chip, MainSceneLayout.PressToSelectSize.Y * UiKit.Roundness);
+        // The hint never takes a press meant for the board.
+        chip.RaycastTarget = false;
+        UiKit.Label(chip.Transform, "Text", UiKit.Center, Vector2.Zero, MainSceneLayout.PressToSelectSize - new Vector2(24f, 8f), MainSceneLayout.PressToSelectText, MainSceneLayout.PressToSelectFontSize, UiPalette.White);
+        chip.Transform.TweenScale(new Vector3(1.04f), 0.8f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        return chip.SceneObject;
     }
 
     private static TakeDamageAnimation BuildDamageFlash(Canvas canvas)

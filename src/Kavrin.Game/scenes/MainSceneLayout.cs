@@ -17,7 +17,7 @@ public static class MainSceneLayout
     public const float FirstLaneX = 0.5f;
 
     /// <summary>The z of each lane's own position: where enemies arrive.</summary>
-    public const float LaneEndZ = 2.1f;
+    public const float LaneEndZ = 2.3f;
 
     public const float LaneLength = 8f;
 
@@ -29,8 +29,17 @@ public static class MainSceneLayout
 
     // Slots: three rows of five below the lanes, the first row nearest the lanes.
     public const int SlotColumns = 5;
-    public static readonly float[] SlotRowZ = [1.5f, 0.85f, 0.2f];
+    public static readonly float[] SlotRowZ = [1.7f, 0.95f, 0.2f];
     public static readonly Vector2 SlotSize = new(0.86f, 0.58f);
+
+    /// <summary>
+    /// The size of a fighter's object (model, collider and level label together) on the board:
+    /// big enough that an animal on a slot and an enemy at the end of its lane stand over 60 px
+    /// tall in a 540×960 window. The models keep their own scale inside.
+    /// </summary>
+    public const float AnimalScale = 2.4f;
+
+    public const float EnemyScale = 1.8f;
 
     /// <summary>Slot indices (row by row) the first-level tutorial spawns on, and its lane.</summary>
     public static readonly int[] TutorialSlotIndices = [11, 13];
@@ -49,6 +58,11 @@ public static class MainSceneLayout
 
     // Looks.
     public static readonly Color SlotColor = new(0.93f, 0.86f, 0.7f);
+
+    /// <summary>The round pad an animal stands on inside its slot: dark enough that white and yellow animals stand out.</summary>
+    public static readonly Color SlotPadColor = new(0.55f, 0.6f, 0.8f);
+
+    public const float SlotPadDiameter = 0.5f;
     public static readonly Color HighlightColor = new(1f, 0.95f, 0.35f);
     public const float LaneHighlightBar = 0.05f;
     public const float SlotHighlightBar = 0.05f;
@@ -61,9 +75,9 @@ public static class MainSceneLayout
         _ => new Color(0.85f, 0.8f, 0.62f),
     };
 
-    // The balloon reward's balloon: it drifts across the far half of the lanes, above the enemies.
-    public static readonly Vector3 BalloonFlightStart = new(-0.8f, 1.4f, 7f);
-    public static readonly Vector3 BalloonFlightEnd = new(5.8f, 1.6f, 6.5f);
+    // The balloon reward's balloon: it drifts across the far half of the lanes, above the enemies and their levels.
+    public static readonly Vector3 BalloonFlightStart = new(-0.8f, 1.9f, 7f);
+    public static readonly Vector3 BalloonFlightEnd = new(5.8f, 2.1f, 6.5f);
     public const double BalloonFlightTime = 9;
     public const float BalloonScale = 0.9f;
     public const float BalloonTouchRadius = 0.7f;
@@ -73,7 +87,14 @@ public static class MainSceneLayout
     public const float FreezeTime = 5f;
 
     // Hint and damage flash.
-    public const string PressToSelectText = "Press an animal, drag it onto a lane";
-    public static readonly Vector2 PressToSelectPosition = new(0f, 520f);
+    public const string PressToSelectText = "Press an animal,\ndrag it onto a lane";
+
+    /// <summary>
+    /// Centre of the hint from the top right corner, in canvas units, and its chip's size: under
+    /// the coin counter, beside the wave counter, above where the enemies enter.
+    /// </summary>
+    public static readonly Vector2 PressToSelectPosition = new(-222f, -192f);
+    public static readonly Vector2 PressToSelectSize = new(404f, 92f);
+    public const float PressToSelectFontSize = 31f;
     public static readonly Color DamageColor = new(0.9f, 0.1f, 0.1f, 0f);
 }

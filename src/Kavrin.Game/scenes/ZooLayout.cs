@@ -59,7 +59,8 @@ public static class ZooLayout
     public const float PanelCornerRadius = 48f;
     public const float EarnTitleHeight = 60f;
     public const float EarnTitleFontSize = 48f;
-    public const string EarnTitle = "ZOO EARNINGS";
+    /// <summary>The panel's number is what a claim-all pays once every countdown has run out, not coins waiting now.</summary>
+    public const string EarnTitle = "CLAIM ALL PAYS";
     public static readonly Vector2 EarnWellSize = new(560f, 100f);
     public const float EarnWellY = 40f;
     public const float EarnFontSize = 72f;

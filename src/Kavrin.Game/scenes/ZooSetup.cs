@@ -24,9 +24,10 @@ public static class ZooSetup
     public static ZooScreen BuildMainScene(CameraManager cameras, MainScreensView screens)
     {
         BuildZooAnimalManager();
-        BuildZoo(cameras, screens.PopupClaimZooAnimal);
+        var zoo = BuildZoo(cameras, screens.PopupClaimZooAnimal);
         var zooScreen = ZooScreenSetup.BuildZooScreen(screens.Screens);
         screens.Manager.zooScreen = zooScreen;
+        KeepClearOf(zoo, cameras, ZooScreenSetup.Controls(zooScreen));
         return zooScreen;
     }
 
@@ -40,6 +41,7 @@ public static class ZooSetup
         obj.Transform.LocalPosition = ZooLayout.Origin;
         var zones = BuildZones(obj.Transform);
         var labels = ZooScreenSetup.BuildLabelsCanvas(obj.Transform);
+        foreach (var zone in zones) zone.SceneObject.AddComponent(new PenLabels { zone = zone, canvas = labels });
         var zoo = obj.AddComponent(new Zoo { zooAnimalTemplate = ZooAnimalTemplate(labels), zones = zones, popUpClaimZooAnimal = claimPopup });
 
         var rig = cameras.zooCamera.SceneObject;
@@ -52,6 +54,26 @@ public static class ZooSetup
         // Awake has run, so the zoo hears the opening while it stays out of every frame until then.
         obj.SetActive(false);
         return zoo;
+    }
+
+    /// <summary>
+    /// Keeps the pens' labels from under the zoo screen's <paramref name="controls"/>, and lets the
+    /// camera pan back until the first pen stands whole above the bottom ones.
+    /// </summary>
+    public static void KeepClearOf(Zoo zoo, CameraManager cameras, (List<RectTransform> Top, List<RectTransform> Bottom) controls)
+    {
+        var covers = new List<RectTransform>(controls.Top);
+        covers.AddRange(controls.Bottom);
+        foreach (var zone in zoo.zones) zone.GetComponent<PenLabels>()!.covers = covers;
+        var rig = cameras.zooCamera.SceneObject;
+        rig.AddComponent(new ZooPanLimit
+        {
+            cam = rig.GetComponent<Camera>()!,
+            constraint = rig.GetComponent<LocalPositionConstraint>()!,
+            firstZone = zoo.zones[0],
+            fenceHeight = ZooLayout.FenceHeight,
+            bottomControls = controls.Bottom,
+        });
     }
 
     /// <summary>
@@ -116,7 +138,7 @@ public static class ZooSetup
         // The models are a unit tall; the zoo shows them larger than their 0.1 model scale alone would.
         obj.Transform.LocalScale = new Vector3(ZooLayout.AnimalScale);
         var animal = obj.AddComponent<ZooAnimal>();
-        animal.animalUI = ZooScreenSetup.BuildLabel(labels, obj.Transform);
+        animal.animalUI = ZooScreenSetup.BuildLabel(labels);
         animal.animalUI.claim.pointerClick += animal.ClaimZooRewarded;
         return animal;
     });

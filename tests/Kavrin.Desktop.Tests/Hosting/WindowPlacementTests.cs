@@ -30,6 +30,12 @@ public sealed class WindowPlacementTests
     private static WindowPlacement Of(int[] v) => new(v[0], v[1], v[2], v[3], v[4] == 1);
 
     [Fact]
+    public void The_stored_multisampling_is_a_setting_a_reset_of_progress_keeps()
+    {
+        Assert.True(Kavrin.Application.Data.SaveKeys.IsSetting(Multisampling.Key));
+    }
+
+    [Fact]
     public void A_placement_is_kept_in_its_file_and_a_broken_file_is_no_placement()
     {
         var folder = Directory.CreateTempSubdirectory("kavrin-window-").FullName;

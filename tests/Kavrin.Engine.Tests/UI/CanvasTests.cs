@@ -44,6 +44,23 @@ public class CanvasTests
     }
 
     [Fact]
+    public void The_screen_rectangle_of_a_scaled_element_is_in_window_pixels_y_down()
+    {
+        var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas();
+        var coin = UiFixture.Element(canvas, "coins", new Vector2(-100, -50), new Vector2(200, 100));
+        coin.SetAnchor(Vector2.One);
+        coin.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+
+        host.Resize(540, 960);
+        var rect = coin.GetScreenRect();
+
+        AssertNear(new Vector2(465, 12.5f), rect.Min);
+        AssertNear(new Vector2(515, 37.5f), rect.Max);
+        Assert.Equal(default, new SceneObject("loose").AddComponent<RectTransform>().GetScreenRect());
+    }
+
+    [Fact]
     public void Anchors_pivot_and_size_delta_place_a_stretched_child()
     {
         var host = new HeadlessHost();

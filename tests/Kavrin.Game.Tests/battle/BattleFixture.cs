@@ -18,16 +18,18 @@ internal sealed class BattleFixture
 {
     /// <param name="weakenEnemies">Whether enemies may come a level weaker, as in the first level of a session.</param>
     public BattleFixture(IReadOnlyList<LevelData>? levels = null, IReadOnlyList<LevelData>? loopLevels = null, int seed = 1, IKeyValueStore? store = null, int level = 0, bool weakenEnemies = false)
-        : this(levels ?? [Level(Wave(1, 1, 0, 0, 0, 0))], loopLevels ?? [Level(Wave(1, 0, 0, 1, 0, 0))], seed, store, level, weakenEnemies, shipped: false)
+        : this(levels ?? [Level(Wave(1, 1, 0, 0, 0, 0))], loopLevels ?? [Level(Wave(1, 0, 0, 1, 0, 0))], seed, store, level, weakenEnemies, shipped: false, window: null)
     {
     }
 
-    private BattleFixture(IReadOnlyList<LevelData>? levels, IReadOnlyList<LevelData>? loopLevels, int seed, IKeyValueStore? store, int level, bool weakenEnemies, bool shipped)
+    private BattleFixture(IReadOnlyList<LevelData>? levels, IReadOnlyList<LevelData>? loopLevels, int seed, IKeyValueStore? store, int level, bool weakenEnemies, bool shipped, (int Width, int Height)? window)
     {
         store ??= new MemoryKeyValueStore();
         // The first-level tutorial has its own tests; battle tests play level 0 freely.
         if (!store.HasKey("Tutorial_Done")) store.SetInt("Tutorial_Done", 1);
         Host = TestGame.Start(store);
+        // The battle camera frames the board for the window it starts in.
+        if (window is { } size) Host.Resize(size.Width, size.Height);
         Rand.InitState(seed);
         LevelManager.ResetProcessState();
         LevelManager.isFirstLevelInSession = weakenEnemies;
@@ -41,9 +43,9 @@ internal sealed class BattleFixture
         Camera = CameraManager.instance.mainCamera.main;
     }
 
-    /// <summary>The main scene with the shipped levels, as a fresh launch at level index <paramref name="level"/> sees it.</summary>
-    public static BattleFixture Shipped(int level = 0, IKeyValueStore? store = null, int seed = 1) =>
-        new(null, null, seed, store, level, weakenEnemies: true, shipped: true);
+    /// <summary>The main scene with the shipped levels, as a fresh launch at level index <paramref name="level"/> sees it, in a window of <paramref name="window"/> pixels when given.</summary>
+    public static BattleFixture Shipped(int level = 0, IKeyValueStore? store = null, int seed = 1, (int Width, int Height)? window = null) =>
+        new(null, null, seed, store, level, weakenEnemies: true, shipped: true, window);
 
     public HeadlessHost Host { get; }
 
@@ -98,8 +100,8 @@ internal sealed class BattleFixture
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>Presses on <paramref name="animal"/>, drags it to <paramref name="to"/> and lets go, as a player would.</summary>
-    public void Drag(Animal animal, Vector3 to) => Host.Drag(Screen(animal.Transform.Position), Screen(to));
+    /// <summary>Presses on <paramref name="animal"/>, drags it until it stands at <paramref name="to"/> and lets go, as a player would.</summary>
+    public void Drag(Animal animal, Vector3 to) => AnimalGrip.Drag(Host, Camera, animal, to);
 
     public void Drag(Animal animal, AnimalSlot slot) => Drag(animal, slot.Transform.Position);
 

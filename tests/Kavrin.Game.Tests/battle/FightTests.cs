@@ -185,7 +185,9 @@ public class FightTests
         float lying = model.Transform.Position.Y;
         battle.Host.StepSeconds(2.7);
         Assert.True(model.SceneObject.ActiveSelf);
-        Assert.InRange(model.Transform.Position.Y, lying - 0.5f, lying - 0.4f);
+        // Half a unit of the enemy's own size: the body sinks as deep as it is tall wherever it stands.
+        float unit = enemy.Transform.LossyScale.Y;
+        Assert.InRange(model.Transform.Position.Y, lying - 0.5f * unit, lying - 0.4f * unit);
         battle.Host.StepSeconds(0.4);
         Assert.False(model.SceneObject.ActiveSelf);
         Assert.True(enemy.SceneObject.ActiveSelf);

@@ -46,8 +46,8 @@ internal sealed class PlayerGame
     /// <summary>Taps where the battle camera shows <paramref name="world"/>.</summary>
     public void Tap(Vector3 world) => Host.Click(Screen(world));
 
-    /// <summary>Presses on <paramref name="from"/>, drags to <paramref name="to"/> and lets go, both as the battle camera shows them.</summary>
-    public void Drag(Vector3 from, Vector3 to) => Host.Drag(Screen(from), Screen(to));
+    /// <summary>Picks <paramref name="animal"/> up by its body and drags it until it stands at <paramref name="to"/>.</summary>
+    public void Drag(Kavrin.Application.Entities.Animal animal, Vector3 to) => AnimalGrip.Drag(Host, BattleCamera, animal, to);
 
     /// <summary>Taps the home screen's play button and lets the level begin.</summary>
     public void Play()

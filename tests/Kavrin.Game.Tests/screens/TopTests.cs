@@ -1,6 +1,10 @@
 using System.Globalization;
 using Kavrin.Application.Data;
+using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
+using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Battle;
+using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Screens;
 
@@ -31,5 +35,25 @@ public class TopTests
 
         Assert.Equal("300", top.coinText.GetValue());
         Assert.Equal(300, top.currentCoin);
+    }
+
+    [Theory]
+    [InlineData(LevelState.Win)]
+    [InlineData(LevelState.Lose)]
+    public void At_the_end_of_a_level_the_bar_lies_exactly_on_the_panels_coin_counter_so_one_counter_shows(LevelState end)
+    {
+        var battle = BattleFixture.Shipped(window: (540, 960));
+        battle.Play();
+        var panel = UIManager.instance.spawnPanel!;
+
+        battle.States.ChangeState(end);
+        battle.Host.Step();
+
+        // The panel stands a second longer under the bar.
+        Assert.True(panel.SceneObject.ActiveSelf);
+        var bar = ScreenArea.Of(UIManager.instance.top!.coinText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!);
+        var panelCoins = ScreenArea.Of(panel.coinText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!);
+        // Exactly over it, so the bar covers nothing the panel's counter did not: not the level title.
+        Assert.Equal(panelCoins, bar);
     }
 }

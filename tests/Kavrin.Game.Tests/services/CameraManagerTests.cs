@@ -10,6 +10,8 @@ namespace Kavrin.Game.Tests.Services;
 
 public class CameraManagerTests
 {
+    private static readonly float HalfFieldTan = MathF.Tan(ServicesLayout.BattleFieldOfView * MathF.PI / 360f);
+
     private readonly HeadlessHost host = TestGame.Start();
 
     private CameraManager Build()
@@ -27,8 +29,8 @@ public class CameraManagerTests
     {
         host.Resize(width, height);
         var camera = Build().MainCamera;
-        // 5 units wide at 60 degrees on 9:16: 2.5 / (0.5625 × tan 30°) away, plus 2.5.
-        float back = 2.5f + 2.5f / (0.5625f * MathF.Tan(MathF.PI / 6f));
+        // 5 units wide on 9:16: 2.5 / (0.5625 × tan(fov / 2)) away, plus 2.5.
+        float back = 2.5f + 2.5f / (0.5625f * HalfFieldTan);
         var expected = MainCamera.FocusPoint - camera.Transform.Forward * back;
 
         AssertNear(expected, camera.Transform.Position);
@@ -39,7 +41,7 @@ public class CameraManagerTests
     {
         host.Resize(864, 1920);
         var camera = Build().MainCamera;
-        float back = 2.5f + 2.5f / (0.45f * MathF.Tan(MathF.PI / 6f));
+        float back = 2.5f + 2.5f / (0.45f * HalfFieldTan);
 
         AssertNear(MainCamera.FocusPoint - camera.Transform.Forward * back, camera.Transform.Position);
     }

@@ -40,6 +40,9 @@ public class Animal : Entity
     /// <summary>Makes the model named by a species' data under the given parent; handed in by the template.</summary>
     public Func<string, Transform, AnimalModel> createModel = null!;
 
+    /// <summary>The size of the animal's object, model, collider and label together: what a merged animal grows to.</summary>
+    public float fullScale = 1f;
+
     /// <summary>The player is dragging the animal now.</summary>
     public bool isSelected;
 
@@ -203,12 +206,12 @@ public class Animal : Entity
     /// <summary>Kills an enemy this animal beat.</summary>
     public virtual void SetEnemyDead(Enemy enemy) => enemy.ChangeState(EnemyState.Dead, DeadType.None);
 
-    /// <summary>Grows from nothing to full size in 0.2 seconds, as every merged animal does.</summary>
+    /// <summary>Grows from nothing to <see cref="fullScale"/> in 0.2 seconds, as every merged animal does.</summary>
     public void ScaleOut()
     {
         StopTween("scale_out_animal");
         SetScale(0);
-        Sequence(Scale(0.2, 1), Name("scale_out_animal"));
+        Sequence(Scale(0.2, fullScale), Name("scale_out_animal"));
     }
 
     /// <summary>Deactivates the animal, which returns it to the pool, and resets it.</summary>

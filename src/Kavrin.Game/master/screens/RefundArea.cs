@@ -98,9 +98,9 @@ public class RefundArea : Node, IPointerEnterHandler, IPointerExitHandler
         if (camera is null || box is null) return;
         // Wholly beyond the release point: a ray that starts inside a box does not meet it.
         float depth = FingerDepth + BoxDepth;
-        var (min, max) = area.GetScreenBounds();
-        var low = camera.ScreenToWorldPoint(new Vector3(min, depth));
-        var high = camera.ScreenToWorldPoint(new Vector3(max, depth));
+        var bounds = area.GetScreenRect();
+        var low = camera.ScreenToWorldPoint(new Vector3(bounds.Min, depth));
+        var high = camera.ScreenToWorldPoint(new Vector3(bounds.Max, depth));
         Transform.Position = (low + high) * 0.5f;
         Transform.Rotation = camera.Transform.Rotation;
         var extent = Vector3.Transform(high - low, Quaternion.Inverse(camera.Transform.Rotation));

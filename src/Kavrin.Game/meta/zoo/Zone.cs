@@ -27,6 +27,9 @@ public class Zone : Entity
     /// <summary>The next row to fill.</summary>
     public int currentAnimal;
 
+    /// <summary>The animals added, front row first; their labels are laid out on the pen.</summary>
+    public readonly List<ZooAnimal> animals = new();
+
     /// <summary>A species lives here.</summary>
     public bool hasAnimals { get; set; }
 
@@ -51,6 +54,7 @@ public class Zone : Entity
         var row = moveSpaces[currentAnimal];
         animal.SetPosition(row.GetRandomPosition());
         animal.SetMoveSpace(row);
+        animals.Add(animal);
         currentAnimal++;
     }
 

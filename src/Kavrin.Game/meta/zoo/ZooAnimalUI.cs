@@ -5,8 +5,8 @@ namespace Kavrin.Application.Entities;
 
 /// <summary>
 /// The label over a zoo animal: a filling bar with the seconds left while it earns, a claim
-/// button once it has earned. It is an element of the zoo's screen canvas that follows its
-/// animal through the active camera, so it needs no camera of its own and always faces the player.
+/// button once it has earned. It is an element of the zoo's label canvas that its animal's pen
+/// lays out (<see cref="PenLabels"/>), so it needs no camera of its own and always faces the player.
 /// </summary>
 public class ZooAnimalUI : Entity
 {

@@ -6,11 +6,14 @@ namespace Kavrin.Application.Scenes;
 /// <summary>The tunable values of the services in the main scene, in one place.</summary>
 public static class ServicesLayout
 {
-    /// <summary>The battle camera looks down the lanes at this pitch; its position comes from the framing.</summary>
-    public static readonly Vector3 BattleCameraAngles = new(55f, 0f, 0f);
+    /// <summary>
+    /// The battle camera looks down the lanes at this pitch; its position comes from the framing.
+    /// Low enough that the fighters are seen from the front rather than from above.
+    /// </summary>
+    public static readonly Vector3 BattleCameraAngles = new(38f, 0f, 0f);
 
-    /// <summary>Vertical field of view of the battle camera, in degrees.</summary>
-    public const float BattleFieldOfView = 60f;
+    /// <summary>Vertical field of view of the battle camera, in degrees: narrow, so an enemy far up its lane looks nearly as big as one at the slots.</summary>
+    public const float BattleFieldOfView = 48f;
 
     /// <summary>Where the grow room stands, far from the battlefield so neither shows in the other's camera.</summary>
     public static readonly Vector3 GrowRoomOrigin = new(100f, 0f, 0f);

@@ -4,13 +4,18 @@ using Kavrin.Engine;
 
 namespace Kavrin.Application.Scenes;
 
-/// <summary>The coin bar shown over the win and lose screens, at the top centre.</summary>
+/// <summary>
+/// The coin bar shown over the win and lose screens. It is shown the moment a level ends, while
+/// the spawn panel still stands for a second, so it takes the very place and size of the panel's
+/// own coin counter: the player sees one coin counter, never two, and never one over the level title.
+/// </summary>
 public static class TopBarView
 {
-    public static readonly Vector2 CounterPosition = new(0f, -80f);
-    public static readonly Vector2 CounterSize = new(380f, 100f);
+    public static readonly Vector2 CounterAnchor = UiKit.TopRight;
+    public static readonly Vector2 CounterPosition = AnimalSpawnPanelView.CoinPosition;
+    public static readonly Vector2 CounterSize = AnimalSpawnPanelView.CounterSize;
 
-    /// <summary>Where the counter's coin sits, for coins that fly into it (anchored at the top centre).</summary>
+    /// <summary>Where the counter's coin sits, for coins that fly into it (anchored at <see cref="CounterAnchor"/>).</summary>
     public static Vector2 CoinIconPosition => CounterPosition + new Vector2(UiKit.CounterIconX(CounterSize), 0f);
 
     /// <summary>Builds the bar, inactive, under <paramref name="parent"/>.</summary>
@@ -19,7 +24,7 @@ public static class TopBarView
         var root = UiKit.Stretch("Top", parent, active: false);
         var content = UiKit.Content(root.Transform);
         var top = root.SceneObject.AddComponent<Top>();
-        top.coinText = UiKit.Counter(content, "Coins", UiKit.Top, CounterPosition, CounterSize, "coin", "{0}");
+        top.coinText = UiKit.Counter(content, "Coins", CounterAnchor, CounterPosition, CounterSize, "coin", "{0}");
         return top;
     }
 }

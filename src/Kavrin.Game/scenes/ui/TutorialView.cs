@@ -21,12 +21,19 @@ public static class TutorialView
     /// <summary>The right-hand blocker covers the video spawn button, the re-roll and the boost.</summary>
     public static readonly Vector2 RightBlockPosition = new(260f, 175f), RightBlockSize = new(520f, 310f);
 
-    /// <summary>Where a spawn hand points from, relative to its button's centre.</summary>
-    public static readonly Vector2 SpawnHandOffset = new(40f, 40f);
+    /// <summary>
+    /// Where a spawn hand points, relative to its button's centre: at the top of the animal's
+    /// picture, so the hand, even at the bottom of its tap, ends above the button's level label.
+    /// </summary>
+    public static readonly Vector2 SpawnHandOffset = new(40f, 120f);
+    public const float SpawnHandSize = 150f;
     public static readonly Vector2 HandSize = new(190f, 190f);
 
     /// <summary>The spot of the hand sprite that points: its fingertip.</summary>
     public static readonly Vector2 HandPivot = new(0.42f, 0.95f);
+
+    /// <summary>How far a spawn hand moves down as it taps.</summary>
+    public static readonly Vector2 TapStroke = new(0f, -36f);
 
     public static readonly Vector2 HintPosition = new(-260f, 410f), HintSize = new(520f, 120f);
     public static readonly Color UsedShade = UiPalette.Backdrop.WithAlpha(0.5f);
@@ -60,6 +67,7 @@ public static class TutorialView
 
         var hand = UiKit.Icon(content, "Hand", UiKit.Center, Vector2.Zero, HandSize.X, "hand");
         hand.GetComponent<RectTransform>()!.Pivot = HandPivot;
+        hand.SceneObject.AddComponent(new HiddenWhilePaused { graphic = hand });
         manager.hand = hand.SceneObject.AddComponent<PlainNode>();
 
         foreach (var node in new[] { manager.blockDrag, manager.blockButtonsRight, manager.blockFirstSpawn, manager.blockSecondSpawn, manager.handSpawn1, manager.handSpawn2, manager.spawnTutorial, manager.hand.SceneObject })
@@ -74,9 +82,10 @@ public static class TutorialView
     /// <summary>A hand over a spawn button that taps it again and again.</summary>
     public static SceneObject TappingHand(Transform parent, string name, Vector2 position)
     {
-        var hand = UiKit.Icon(parent, name, UiKit.Bottom, position, HandSize.X, "hand");
+        var hand = UiKit.Icon(parent, name, UiKit.Bottom, position, SpawnHandSize, "hand");
         hand.GetComponent<RectTransform>()!.Pivot = HandPivot;
-        hand.SceneObject.AddComponent<GestureHint>().stroke = new Vector2(0f, -36f);
+        hand.SceneObject.AddComponent<GestureHint>().stroke = TapStroke;
+        hand.SceneObject.AddComponent(new HiddenWhilePaused { graphic = hand });
         return hand.SceneObject;
     }
 }

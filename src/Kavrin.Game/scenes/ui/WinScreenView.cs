@@ -84,7 +84,7 @@ public static class WinScreenView
 
         win.normalStart = UiKit.Element("NormalStart", root.Transform, UiKit.Center, NoThanksPosition, Vector2.Zero);
         win.rewardedStart = UiKit.Element("RewardedStart", root.Transform, UiKit.Center, WatchPosition, Vector2.Zero);
-        win.end = UiKit.Element("End", root.Transform, UiKit.Top, TopBarView.CoinIconPosition, Vector2.Zero);
+        win.end = UiKit.Element("End", root.Transform, TopBarView.CounterAnchor, TopBarView.CoinIconPosition, Vector2.Zero);
 
         // The pooled coins are added to the content last, so they fly over everything else of the screen.
         win.uiContent = content;

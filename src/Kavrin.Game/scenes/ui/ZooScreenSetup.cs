@@ -82,17 +82,31 @@ public static class ZooScreenSetup
         return burst;
     });
 
+    /// <summary>The controls the zoo screen lays over the zoo: the top row, then the bottom ones.</summary>
+    public static (List<RectTransform> Top, List<RectTransform> Bottom) Controls(ZooScreen screen)
+    {
+        var content = screen.Transform.Find("UiContent")!;
+        return (Rects(content, "ButtonLab", "Coins"), Rects(content, "Earnings", "ButtonClaimAll", "ButtonSkip"));
+    }
+
+    private static List<RectTransform> Rects(Transform content, params string[] names)
+    {
+        var rects = new List<RectTransform>();
+        foreach (var name in names) rects.Add(content.Find(name)!.SceneObject.GetComponent<RectTransform>()!);
+        return rects;
+    }
+
     /// <summary>The canvas the animals' labels live on, drawn under every screen.</summary>
     public static Canvas BuildLabelsCanvas(Transform parent) =>
         new SceneObject("ZooLabels", parent).AddComponent(new Canvas { SortOrder = ZooLayout.LabelsSortOrder });
 
-    /// <summary>A label on <paramref name="canvas"/> that floats over <paramref name="animal"/>: a bar with the seconds left, or a claim button.</summary>
-    public static ZooAnimalUI BuildLabel(Canvas canvas, Transform animal)
+    /// <summary>A label on <paramref name="canvas"/> for one zoo animal: a bar with the seconds left, or a claim button.</summary>
+    public static ZooAnimalUI BuildLabel(Canvas canvas)
     {
         var size = ZooLayout.LabelSize;
         var root = UiKit.Element("ZooAnimalUI", canvas.Transform, UiKit.Center, Vector2.Zero, size);
-        root.Pivot = new Vector2(0.5f, 0f);
-        root.SceneObject.AddComponent(new WorldLabel { Target = animal });
+        // Laid out on its animal's pen by the pen (see PenLabels), faded out where it cannot be shown.
+        root.SceneObject.AddComponent<CanvasGroup>();
 
         var countdown = UiKit.Image(root.Transform, "Countdown", UiKit.Center, Vector2.Zero, size, UiPalette.Chip, size.Y * 0.5f);
         countdown.RaycastTarget = false;

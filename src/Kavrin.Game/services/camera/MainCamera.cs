@@ -17,7 +17,7 @@ public class MainCamera : Entity
     public const float FieldWidth = 5f;
 
     /// <summary>The point the camera frames; the camera stands back from it along its forward.</summary>
-    public static readonly Vector3 FocusPoint = new(2.5f, -0.38f, 2.9f);
+    public static readonly Vector3 FocusPoint = new(2.5f, 0f, 3.25f);
 
     /// <summary>The camera component; found on the object when not set.</summary>
     public Camera main = null!;

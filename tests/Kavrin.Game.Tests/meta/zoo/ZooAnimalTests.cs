@@ -115,7 +115,7 @@ public sealed class ZooAnimalTests
     private static ZooAnimalUI NewLabel()
     {
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-        return ZooScreenSetup.BuildLabel(canvas, new SceneObject("Animal").Transform);
+        return ZooScreenSetup.BuildLabel(canvas);
     }
 
     private static float Yaw(Transform transform) => Kavrin.Math.WrapAngle(transform.EulerAnglesWorld.Y);

@@ -52,7 +52,7 @@ public sealed class ZooCameraTests
     }
 
     [Fact]
-    public void Dragging_pans_along_the_zones_but_no_further_than_the_first_and_the_last_filled_one()
+    public void Dragging_pans_along_the_zones_but_no_further_than_the_first_pen_in_full_and_the_last_filled_one()
     {
         var world = ZooWorld.Start(claimed: ["Bunny", "Dog"]);
         world.Open();
@@ -63,8 +63,11 @@ public sealed class ZooCameraTests
         DragOverTheZoo(world, upBy: 250);
         Assert.Equal(last - 250 * 0.004f, world.ZooCamera.Position.Z, 2);
 
+        // Back no further than where the first pen stands whole in the window: at most the start.
         DragOverTheZoo(world, upBy: 900);
-        Assert.Equal(ZooCamera.StartPosition.Z, world.ZooCamera.Position.Z, 3);
+        float first = world.Cameras.zooCamera.GetComponent<LocalPositionConstraint>()!.Min.Z;
+        Assert.True(first <= ZooCamera.StartPosition.Z);
+        Assert.Equal(first, world.ZooCamera.Position.Z, 3);
 
         DragOverTheZoo(world, upBy: -1000);
         Assert.Equal(last, world.ZooCamera.Position.Z, 3);

@@ -243,7 +243,7 @@ public sealed class NewcomerTests
         private void DragAnimal(Animal animal, System.Numerics.Vector3 to)
         {
             Note($"drag level {animal.data.level} from {animal.Transform.Position} to {to}");
-            game.Drag(animal.Transform.Position, to);
+            game.Drag(animal, to);
             Pause();
         }
 

@@ -7,6 +7,7 @@ using Kavrin.Engine;
 using Kavrin.Engine.Physics;
 using Kavrin.Engine.Storage;
 using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Fixtures;
 using Kavrin.Game.Tests.Screens.Spawn;
 
 namespace Kavrin.Game.Tests.Screens.Tutorial;
@@ -218,5 +219,67 @@ public sealed class TutorialTests
         CloseLaneCard(game);
 
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    /// <summary>Whether the picture of <paramref name="node"/> is among what its canvas draws this frame.</summary>
+    private static bool Drawn(SceneObject node)
+    {
+        var list = new CanvasDrawList();
+        list.Build(node.GetComponent<RectTransform>()!.Canvas!);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Graphic.SceneObject == node) return true;
+        return false;
+    }
+
+    [Fact]
+    public void A_card_that_holds_the_game_hides_the_hands_under_it_and_they_come_back_when_it_closes()
+    {
+        var game = PanelsFixture.Start(level: 0);
+        game.Play();
+        var tutorial = game.Tutorial;
+        game.Host.Step();
+        Assert.True(Drawn(tutorial.handSpawn1) && Drawn(tutorial.handSpawn2));
+
+        game.LaneCard.Activate();
+        game.Host.Step();
+        Assert.False(Drawn(tutorial.handSpawn1) || Drawn(tutorial.handSpawn2), "a spawn hand shows through the card");
+        // Hidden is not done: the step still waits for its tap.
+        Assert.True(tutorial.handSpawn1.ActiveSelf && tutorial.handSpawn2.ActiveSelf);
+        CloseLaneCard(game);
+        game.Host.Step();
+        Assert.True(Drawn(tutorial.handSpawn1) && Drawn(tutorial.handSpawn2));
+
+        game.Click(game.FreeButton(0));
+        game.Click(game.FreeButton(1));
+        var slots = game.Levels.tutorialSlots;
+        Drag(game, On(slots[0]).Transform.Position, slots[1].Transform.Position);
+        game.Host.Step();
+        // The merge opens the lane step: its card and its hand together; the card is read first.
+        Assert.True(game.LaneCard.SceneObject.ActiveSelf);
+        Assert.True(tutorial.hand.SceneObject.ActiveSelf);
+        Assert.False(Drawn(tutorial.hand.SceneObject), "the moving hand shows through the lane card");
+        CloseLaneCard(game);
+        game.Host.Step();
+        Assert.True(Drawn(tutorial.hand.SceneObject));
+    }
+
+    [Fact]
+    public void A_tapping_spawn_hand_never_covers_the_level_of_the_button_it_points_at()
+    {
+        var game = PanelsFixture.Start(level: 0);
+        game.Play();
+        var hands = new[] { game.Tutorial.handSpawn1, game.Tutorial.handSpawn2 };
+
+        // One whole tap and its pause, frame by frame.
+        for (int frame = 0; frame < 72; frame++)
+        {
+            game.Host.Step();
+            for (int i = 0; i < hands.Length; i++)
+            {
+                var hand = ScreenArea.Of(hands[i].GetComponent<RectTransform>()!);
+                var label = ScreenArea.Of(game.FreeButton(i).levelText.GetComponent<RectTransform>()!);
+                Assert.False(hand.Overlaps(label), $"frame {frame}: the hand at {hand} covers the level at {label}");
+            }
+        }
     }
 }
