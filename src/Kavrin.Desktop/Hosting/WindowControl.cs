@@ -24,8 +24,7 @@ internal sealed class WindowControl
         windowed = Current();
         if (WindowPlacement.Load(folder) is not { } stored) return;
         var placement = stored.FitTo(Monitors());
-        Raylib.SetWindowSize(placement.Width, placement.Height);
-        Raylib.SetWindowPosition(placement.X, placement.Y);
+        Place(placement.Rect);
         windowed = placement.Rect;
         if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
@@ -34,7 +33,11 @@ internal sealed class WindowControl
     public void Update(KeyboardInput keyboard)
     {
         if (!IsFullscreen) windowed = Current();
-        if (keyboard.WasPressedThisFrame(FullscreenKey)) Raylib.ToggleBorderlessWindowed();
+        if (!keyboard.WasPressedThisFrame(FullscreenKey)) return;
+        bool wasFullscreen = IsFullscreen;
+        Raylib.ToggleBorderlessWindowed();
+        // Without a window manager the window keeps the screen's size; put back the window's own.
+        if (wasFullscreen) Place(windowed);
     }
 
     /// <summary>Keeps the placement for the next start: the windowed place, even when closed in full screen.</summary>
@@ -42,6 +45,12 @@ internal sealed class WindowControl
     {
         if (!IsFullscreen) windowed = Current();
         new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, IsFullscreen).Save(folder);
+    }
+
+    private static void Place(ScreenRect rect)
+    {
+        Raylib.SetWindowSize(rect.Width, rect.Height);
+        Raylib.SetWindowPosition(rect.X, rect.Y);
     }
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
