@@ -29,6 +29,7 @@ key 1; sleep 0.8; key 2; sleep 1.5                   # the tutorial's two spawns
 go 3 1; key Return; key Right; key Right; key Return; sleep 2.5   # merge them
 shot tutorial-card
 key Return; sleep 1.5                                # GOT IT
+key Return; sleep 1                                  # the bunny's card: GREAT!
 go 3 3; key Return; key Up; key Up; key Up; key Left; key Return; sleep 1.5   # onto the lit lane
 key Return; key Left; key Left; key Return; sleep 1.5                          # on to the first lane
 shot tutorial-done

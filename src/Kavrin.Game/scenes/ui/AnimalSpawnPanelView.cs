@@ -36,8 +36,8 @@ public static class AnimalSpawnPanelView
     public static readonly Vector2 SideButtonSize = new(240f, 140f);
     public static readonly Vector2 RollPosition = new(390f, 250f), BoostPosition = new(390f, 100f);
 
-    /// <summary>The pause button under the coins, from the top right; the speed badge sits to its left.</summary>
-    public static readonly Vector2 PausePosition = new(-80f, -200f);
+    /// <summary>The pause button from the top right, under the coins and the press-to-select hint; the speed badge sits to its left.</summary>
+    public static readonly Vector2 PausePosition = new(-80f, -320f);
 
     public static readonly Vector2 CounterSize = new(230f, 92f);
     public static readonly Vector2 HealthPosition = new(160f, -80f), SwapPosition = new(160f, -190f);
