@@ -150,19 +150,19 @@ public sealed class UIManager : Singleton<UIManager>
     {
         if (!CanShowInterstitialNow()) return;
         loading?.SetActive(true);
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
         Sequence(Delay(LoadingTime), Complete(() =>
         {
             loading?.SetActive(false);
             if (CanShowInterstitialNow()) Advertisements.Instance.ShowInterstitial(MiddleWavePlacement);
-            else Time.timeScale = 1f;
+            else GameClock.Scale = 1f;
         })).SetUpdate(true);
     }
 
     private static bool CanShowInterstitialNow()
     {
         var ads = Advertisements.Instance;
-        return !ads.IsRemoveAds() && ads.IsInterstitialReady() && ads.CanShowAds() && ads.canShowInterstitial;
+        return !GameClock.IsPaused && !ads.IsRemoveAds() && ads.IsInterstitialReady() && ads.CanShowAds() && ads.canShowInterstitial;
     }
 
     private void OnNewAnimalUnlocked(AnimalData data)
