@@ -42,7 +42,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
                 var canvas = canvases[c];
                 drawList.Build(canvas);
                 var toScreen = canvas.CanvasToScreenMatrix;
-                for (int i = 0; i < drawList.Count; i++) DrawItem(drawList[i], toScreen);
+                for (int i = 0; i < drawList.Count; i++) DrawItem(drawList[i], toScreen, canvases.TextScale);
             }
         }
         finally
@@ -83,7 +83,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         }
     }
 
-    private void DrawItem(in UIDrawItem item, Matrix3x2 canvasToScreen)
+    private void DrawItem(in UIDrawItem item, Matrix3x2 canvasToScreen, float textScale)
     {
         Texture2D? sprite = item.Graphic is UIImage { Sprite: { } name } ? SpriteFor(name) : null;
         SetScissor(item.Clip, canvasToScreen);
@@ -107,7 +107,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
                 break;
             case UIText text:
                 // Text is drawn at its pixel size rather than scaled, so glyphs stay sharp.
-                var layout = text.GetLayout(painter, rect.Size);
+                var layout = text.GetLayout(painter, rect.Size, textScale);
                 var topLeft = new Vector2(rect.X * scaleX, -(rect.Y + rect.Height) * scaleY);
                 painter.Draw(text, layout, resources.GetFont(layout.FontSize * scaleY), topLeft, new Vector2(scaleX, scaleY), item.Alpha);
                 break;

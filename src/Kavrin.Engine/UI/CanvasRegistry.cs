@@ -9,6 +9,7 @@ public sealed class CanvasRegistry
     private readonly List<Canvas> canvases = new();
     private readonly List<WorldText> worldTexts = new();
     private bool sorted = true;
+    private float textScale = 1f;
 
     public int Count => canvases.Count;
 
@@ -23,6 +24,16 @@ public sealed class CanvasRegistry
     }
 
     public IReadOnlyList<WorldText> WorldTexts => worldTexts;
+
+    /// <summary>
+    /// How much larger than asked every screen-space text is drawn: the player's text size,
+    /// applied by the canvas to each text's layout (see <see cref="UIText.GetLayout"/>).
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "text scale must be a positive number");
+    }
 
     internal void Add(Canvas canvas)
     {

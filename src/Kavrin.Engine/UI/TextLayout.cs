@@ -6,7 +6,7 @@ namespace Kavrin.Engine.UI;
 /// Breaks a text into lines for a box and places them by alignment. Explicit line breaks
 /// always break; with wrapping, lines break at the last space that fits, and a word wider than
 /// the box breaks between characters. With best fit, the largest whole font size from the
-/// minimum up to the asked size whose lines fit the box is used.
+/// minimum up to the asked size whose lines fit the box is used, or the minimum if none does.
 /// </summary>
 public sealed class TextLayout
 {
@@ -33,9 +33,11 @@ public sealed class TextLayout
         float size = settings.FontSize;
         if (settings.BestFit && box.Y > 0 && !Fits(text, metrics, size, settings.LineSpacing, maxWidth, box))
         {
-            int low = (int)MathF.Ceiling(MathF.Min(settings.MinFontSize, size));
+            float min = MathF.Min(settings.MinFontSize, size);
+            int low = (int)MathF.Ceiling(min);
             int high = (int)MathF.Floor(size);
-            size = low;
+            // When no whole size fits, the minimum itself is used: it may be the size that fitted unscaled.
+            size = min;
             while (low <= high)
             {
                 int mid = (low + high) / 2;

@@ -101,11 +101,16 @@ public sealed class UIText : UIGraphic
 
     /// <summary>
     /// The lines for a box of <paramref name="box"/> canvas units, laid out with
-    /// <paramref name="metrics"/>; rebuilt only when the text, a setting or the box changed.
+    /// <paramref name="metrics"/> at <paramref name="textScale"/> times the font size; rebuilt
+    /// only when the text, a setting, the scale or the box changed. A larger scale never makes a
+    /// text overflow its box: where it would, the text shrinks to fit, though never below its
+    /// own minimum (with best fit) or its unscaled size (without).
     /// </summary>
-    public TextLayout GetLayout(IFontMetrics metrics, Vector2 box)
+    public TextLayout GetLayout(IFontMetrics metrics, Vector2 box, float textScale = 1f)
     {
-        var settings = new TextSettings(fontSize, HorizontalAlignment, VerticalAlignment, Wrap, BestFit, minFontSize, lineSpacing);
+        var settings = textScale > 1f
+            ? new TextSettings(fontSize * textScale, HorizontalAlignment, VerticalAlignment, Wrap, true, BestFit ? minFontSize : fontSize, lineSpacing)
+            : new TextSettings(fontSize, HorizontalAlignment, VerticalAlignment, Wrap, BestFit, minFontSize, lineSpacing);
         if (layoutVersion != version || !ReferenceEquals(layoutMetrics, metrics) || layoutBox != box || layoutSettings != settings)
         {
             layout.Build(displayText, metrics, settings, box);

@@ -1,4 +1,5 @@
 using Kavrin.Application.Managers;
+using Kavrin.Application.Screens;
 using Kavrin.Engine.Storage;
 using Treloon.Ads;
 
@@ -13,12 +14,12 @@ namespace Kavrin.Application.Data;
 public static class SaveKeys
 {
     /// <summary>
-    /// Kept by a reset: sound, music, vibration, a bought removal of adverts, the advert consent,
-    /// a given rating and the desktop window's multisampling. All are integers.
+    /// Kept by a reset: sound, music, vibration, the text size, a bought removal of adverts, the
+    /// advert consent, a given rating and the desktop window's multisampling. All are integers.
     /// </summary>
     public static readonly string[] Settings =
     [
-        SoundManager.SfxKey, SoundManager.MusicKey, VibrationManager.VibrateKey,
+        SoundManager.SfxKey, SoundManager.MusicKey, VibrationManager.VibrateKey, TextSize.StoreKey,
         Advertisements.removeAds, Advertisements.userConsent, "IsRated", "DesktopMsaa",
     ];
 

@@ -45,6 +45,7 @@ public sealed class MainScreensView
 
     public static MainScreensView Build()
     {
+        TextSize.Apply();
         var canvas = new SceneObject("ScreensCanvas").AddComponent(new Canvas { SortOrder = SortOrder });
         var screens = UiKit.Stretch("Screens", canvas.Transform).Transform;
         var managerObject = new SceneObject("UIManager", canvas.Transform);

@@ -16,6 +16,7 @@ public static class MasterHudView
     /// <summary>Builds the interface; the registry stays asleep until the caller activates the returned registry.</summary>
     public static MasterUiManager Build()
     {
+        TextSize.Apply();
         var canvas = new SceneObject("MasterCanvas").AddComponent(new Canvas { SortOrder = MainScreensView.SortOrder });
         var registryObject = new SceneObject("MasterUiManager", canvas.Transform);
         registryObject.SetActive(false);

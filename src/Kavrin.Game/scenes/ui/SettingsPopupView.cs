@@ -5,19 +5,19 @@ using Kavrin.Engine;
 namespace Kavrin.Application.Scenes;
 
 /// <summary>
-/// The settings popup: one row per switch (sound, music, vibration), the keys card, the reset
+/// The settings popup: one row per switch (sound, music, vibration, large text), the keys card, the reset
 /// of progress behind a confirmation card, and a close button.
 /// </summary>
 public static class SettingsPopupView
 {
     // The rows sit as far below the title ribbon as the buttons under them sit above the panel's edge.
-    public static readonly Vector2 PanelSize = new(820f, 1080f);
+    public static readonly Vector2 PanelSize = new(820f, 1260f);
     public static readonly Vector2 RowSize = new(680f, 150f);
-    public const float FirstRowY = 280f;
+    public const float FirstRowY = 370f;
     public const float RowStep = 180f;
 
     public static readonly Vector2 KeysButtonSize = new(250f, 130f), ResetButtonSize = new(400f, 130f);
-    public static readonly Vector2 KeysButtonPosition = new(-205f, -355f), ResetButtonPosition = new(125f, -355f);
+    public static readonly Vector2 KeysButtonPosition = new(-205f, -445f), ResetButtonPosition = new(125f, -445f);
 
     public static readonly Vector2 KeysPanelSize = new(900f, 1360f);
     public static readonly Vector2 KeyRowSize = new(800f, 110f);
@@ -37,6 +37,7 @@ public static class SettingsPopupView
         popup.soundSwitch = Row(frame.Body, 0, "Sound");
         popup.musicSwitch = Row(frame.Body, 1, "Music");
         popup.vibrationSwitch = Row(frame.Body, 2, "Vibration");
+        popup.largeTextSwitch = Row(frame.Body, 3, "LargeText", "TEXT 125%");
         frame.CloseButton(popup.ClosePopup);
 
         // Built after the popup, so they open over it.
@@ -76,11 +77,11 @@ public static class SettingsPopupView
         return card;
     }
 
-    private static Switch Row(Transform body, int index, string name)
+    private static Switch Row(Transform body, int index, string name, string? label = null)
     {
         var row = UiKit.Image(body, name, UiKit.Center, new Vector2(0f, FirstRowY - index * RowStep), RowSize, UiPalette.Well, 40f);
         row.RaycastTarget = false;
-        UiKit.Label(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(380f, 90f), name.ToUpperInvariant(), 56f, UiPalette.Ink);
+        UiKit.Label(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(380f, 90f), label ?? name.ToUpperInvariant(), 56f, UiPalette.Ink);
 
         var track = UiKit.Image(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), TrackSize, UiPalette.Grey, TrackSize.Y * 0.5f);
         var toggle = track.SceneObject.AddComponent<Switch>();

@@ -2,21 +2,24 @@ using Kavrin.Application.Managers;
 
 namespace Kavrin.Application.Screens;
 
-/// <summary>Three switches for sound effects, music and vibration; a press stores the change at once.</summary>
+/// <summary>Switches for sound effects, music, vibration and large text; a press stores the change at once.</summary>
 public sealed class PopupSettings : Node
 {
     public Switch soundSwitch = null!;
     public Switch musicSwitch = null!;
     public Switch vibrationSwitch = null!;
+    public Switch largeTextSwitch = null!;
 
     protected override void Start()
     {
         soundSwitch.SetState(SoundManager.isSfxOn);
         musicSwitch.SetState(SoundManager.isMusicOn);
         vibrationSwitch.SetState(VibrationManager.IsOn);
+        largeTextSwitch.SetState(TextSize.IsLarge);
         soundSwitch.pointerDown += ToggleSound;
         musicSwitch.pointerDown += ToggleMusic;
         vibrationSwitch.pointerDown += ToggleVibration;
+        largeTextSwitch.pointerDown += ToggleLargeText;
     }
 
     public void ClosePopup() => Deactivate();
@@ -37,5 +40,12 @@ public sealed class PopupSettings : Node
     {
         VibrationManager.IsOn = !VibrationManager.IsOn;
         vibrationSwitch.SetState(VibrationManager.IsOn);
+        largeTextSwitch.SetState(TextSize.IsLarge);
+    }
+
+    private void ToggleLargeText()
+    {
+        TextSize.IsLarge = !TextSize.IsLarge;
+        largeTextSwitch.SetState(TextSize.IsLarge);
     }
 }
