@@ -152,7 +152,7 @@ internal sealed class RenderResources : IDisposable
     }
 
     /// <summary>Printable ASCII and Latin-1, and the typographic marks a UI text may use.</summary>
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var codepoints = new List<int>();
         for (int c = 0x20; c <= 0x7E; c++) codepoints.Add(c);

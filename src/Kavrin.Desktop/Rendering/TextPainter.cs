@@ -28,7 +28,8 @@ internal sealed class TextPainter : IFontMetrics
     {
         font = metricsFont;
         // raylib's built-in pixel font has no gap between glyphs of its own; its text functions add a tenth of the size.
-        spacingPerSize = metricsFont.Texture.Id == Raylib.GetFontDefault().Texture.Id ? 0.1f : 0f;
+        // Known by its glyphs rather than its texture, so a font loaded for measuring alone, with no texture, is told apart.
+        spacingPerSize = IsBuiltIn(metricsFont) ? 0.1f : 0f;
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
@@ -98,6 +99,8 @@ internal sealed class TextPainter : IFontMetrics
             }
         }
     }
+
+    private static unsafe bool IsBuiltIn(Font font) => font.Glyphs == Raylib.GetFontDefault().Glyphs;
 
     private unsafe float Advance(int codepoint, float fontSize)
     {

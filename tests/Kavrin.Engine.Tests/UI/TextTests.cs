@@ -118,4 +118,27 @@ public class TextTests
         Assert.Equal(3, text.GetLayout(Metrics, new Vector2(120, 100)).LineCount);
         _ = host;
     }
+
+    [Theory]
+    // Monospace: "abcd" is 2 font sizes wide, one line is 1 font size tall.
+    [InlineData(40f, false, 10f, 200f, 60f, 50f)]   // room to spare: 125 % as asked
+    [InlineData(40f, false, 10f, 90f, 60f, 45f)]    // too wide at 50: the largest whole size that fits
+    [InlineData(40f, false, 10f, 80f, 60f, 40f)]    // no room at all: never below the size it had
+    [InlineData(42.5f, false, 10f, 85f, 60f, 42.5f)] // a fractional size that fitted keeps fitting
+    [InlineData(40f, true, 10f, 60f, 60f, 30f)]     // a best-fit text may go on down to its own minimum
+    public void A_larger_text_scale_grows_a_text_only_as_far_as_its_box_allows(float size, bool bestFit, float min, float width, float height, float expected)
+    {
+        var host = new HeadlessHost();
+        var text = new SceneObject("label").AddComponent<UIText>();
+        text.Text = "abcd";
+        text.FontSize = size;
+        text.BestFit = bestFit;
+        text.MinFontSize = min;
+
+        var layout = text.GetLayout(Metrics, new Vector2(width, height), 1.25f);
+
+        Assert.Equal(expected, layout.FontSize);
+        Assert.Equal(1, layout.LineCount);
+        _ = host;
+    }
 }

@@ -1,0 +1,198 @@
+using Kavrin.Application.Master;
+using Kavrin.Application.Screens;
+using Kavrin.Desktop.Rendering;
+using Kavrin.Engine;
+using Kavrin.Engine.Storage;
+using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Battle;
+using Kavrin.Game.Tests.Fixtures;
+using Kavrin.Game.Tests.Master;
+using Raylib_cs;
+
+namespace Kavrin.Game.Tests.Screens.Comforts;
+
+/// <summary>
+/// At the large text size every label the player can see fits its rectangle, measured with the
+/// game's own text painter and shipped font, and labels with room grow.
+/// </summary>
+public sealed class LargeTextFitTests
+{
+    private static readonly Lazy<TextPainter> ShippedMetrics = new(LoadShippedMetrics);
+
+    public static TheoryData<string> MainStates => new()
+    {
+        "Home", "Settings", "Keys", "ResetConfirmation", "Rate", "OfflineBonus", "BalloonReward",
+        "BonusHp", "BonusCoin", "NewAnimalUnlocked", "Spawn", "Boost", "Win", "Lose",
+    };
+
+    public static TheoryData<string> MasterStates => new()
+    {
+        "Spawn", "Win", "Lose", "WinReward", "LoseReward", "BalloonReward",
+    };
+
+    [Theory]
+    [MemberData(nameof(MainStates))]
+    public void Every_main_scene_label_fits_its_rectangle_at_125_percent(string state)
+    {
+        var game = new BattleFixture(levels: [BattleFixture.Level(BattleFixture.Wave(5, 4, 4, 4, 4, 4))], store: LargeTextStore());
+        OpenMain(game, state);
+        AssertEveryLabelFitsAndSomeGrow(game.Host.Engine);
+    }
+
+    [Theory]
+    [MemberData(nameof(MasterStates))]
+    public void Every_master_scene_label_fits_its_rectangle_at_125_percent(string state)
+    {
+        var store = LargeTextStore();
+        store.SetInt(MasterTutorials.FirstDoneKey, 1);
+        store.SetInt(MasterTutorials.SecondDoneKey, 1);
+        var game = new MasterFixture(store: store);
+        var ui = MasterUiManager.instance;
+        switch (state)
+        {
+            case "Spawn": ui.ShowSpawnPanel(); break;
+            case "Win": ui.ShowWinScreen(); break;
+            case "Lose": ui.ShowLoseScreen(); break;
+            case "WinReward": ui.ShowWinReward(null); break;
+            case "LoseReward": ui.ShowLoseReward(null); break;
+            case "BalloonReward": ui.ShowPopupBallonReward(null); break;
+        }
+        game.Host.StepSeconds(2);
+        AssertEveryLabelFitsAndSomeGrow(game.Host.Engine);
+    }
+
+    [Fact]
+    public void The_switch_scales_the_text_at_once_and_is_stored_as_a_kept_setting()
+    {
+        var game = new BattleFixture();
+        TestUi.ShowPopupSettings();
+        game.Host.StepSeconds(Popup.ShowTime + 0.05);
+        var popup = TestUi.popupSettings!;
+        Assert.False(popup.largeTextSwitch.isOn);
+        Assert.Equal(1f, game.Host.Engine.Canvases.TextScale);
+
+        game.Host.Click(popup.largeTextSwitch.GetComponent<RectTransform>()!);
+
+        Assert.True(popup.largeTextSwitch.isOn);
+        Assert.Equal(1.25f, game.Host.Engine.Canvases.TextScale);
+        Assert.Equal(TextSize.LargePercent, game.Host.Engine.Store.GetInt(TextSize.StoreKey, 0));
+        Assert.True(Kavrin.Application.Data.SaveKeys.IsSetting(TextSize.StoreKey));
+        // The row's own label shows it: 56 units asked, 70 drawn.
+        var label = popup.Transform.Find("LargeText")!.Find("Label")!.SceneObject.GetComponent<UIText>()!;
+        Assert.Equal(70f, label.GetLayout(ShippedMetrics.Value, label.GetComponent<RectTransform>()!.Size, game.Host.Engine.Canvases.TextScale).FontSize);
+    }
+
+    [Theory]
+    [InlineData(125, 1.25f)]
+    [InlineData(100, 1f)]
+    [InlineData(150, 1f)]   // not a size the game offers: read as normal
+    [InlineData(-3, 1f)]
+    public void A_stored_text_size_is_applied_as_the_screens_are_built(int stored, float scale)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(TextSize.StoreKey, stored);
+        var game = new BattleFixture(store: store);
+        Assert.Equal(scale, game.Host.Engine.Canvases.TextScale);
+    }
+
+    private static UIManager TestUi => UIManager.instance;
+
+    private static MemoryKeyValueStore LargeTextStore()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(TextSize.StoreKey, TextSize.LargePercent);
+        return store;
+    }
+
+    private static void OpenMain(BattleFixture game, string state)
+    {
+        var ui = TestUi;
+        switch (state)
+        {
+            case "Home": break;
+            case "Settings": ui.ShowPopupSettings(); break;
+            case "Keys": ui.ShowPopupSettings(); Activate(game, "PopupKeys"); break;
+            case "ResetConfirmation": ui.ShowPopupSettings(); Activate(game, "PopupResetProgress"); break;
+            case "Rate": ui.ShowPopupRate(); break;
+            case "OfflineBonus": ui.ShowPopupOfflineBonus(); break;
+            case "BalloonReward": ui.ShowPopupBalloonReward(null); break;
+            case "BonusHp": ui.ShowPopupBonusHp(); break;
+            case "BonusCoin": ui.ShowPopupBonusCoin(); break;
+            case "NewAnimalUnlocked": ui.ShowPopupNewAnimalUnlocked(BattleFixture.AnimalOf(2)); break;
+            case "Spawn": game.Play(); break;
+            case "Boost": game.Play(); game.Host.StepSeconds(1); ui.spawnPanel!.popupBoost.Show(); break;
+            case "Win": game.Play(); game.Host.StepSeconds(1); ui.Show(UIManager.Screen.Win); break;
+            case "Lose": game.Play(); game.Host.StepSeconds(1); ui.Show(UIManager.Screen.Lose); break;
+        }
+        // Popups grow in and their close buttons show after a short wait.
+        game.Host.StepSeconds(2);
+    }
+
+    private static void Activate(BattleFixture game, string name)
+    {
+        foreach (var root in game.Host.Engine.Scenes.ActiveScene.Roots)
+            if (root.Transform.Find(name) is { } found)
+            {
+                found.SceneObject.GetComponent<PlainNode>()!.Activate();
+                return;
+            }
+        throw new InvalidOperationException($"no {name} in the scene");
+    }
+
+    /// <summary>Walks what the canvases draw, as the renderer does, and lays each text out at the engine's scale.</summary>
+    private static void AssertEveryLabelFitsAndSomeGrow(EngineContext engine)
+    {
+        var metrics = ShippedMetrics.Value;
+        float scale = engine.Canvases.TextScale;
+        Assert.Equal(1.25f, scale);
+        var overflows = new List<string>();
+        int texts = 0, grown = 0;
+        var drawList = new CanvasDrawList();
+        for (int c = 0; c < engine.Canvases.Count; c++)
+        {
+            drawList.Build(engine.Canvases[c]);
+            for (int i = 0; i < drawList.Count; i++)
+            {
+                if (drawList[i].Graphic is not UIText text || text.DisplayText.Length == 0) continue;
+                var box = drawList[i].Rect.Size;
+                float normal = text.GetLayout(metrics, box).FontSize;
+                var layout = text.GetLayout(metrics, box, scale);
+                texts++;
+                if (layout.FontSize > normal) grown++;
+                if (layout.FontSize < normal) overflows.Add($"{PathOf(text)} '{text.DisplayText}' is smaller at 125 % ({layout.FontSize} < {normal})");
+                float height = layout.LineHeight + layout.LineHeight * text.LineSpacing * (layout.LineCount - 1);
+                float width = 0f;
+                for (int l = 0; l < layout.LineCount; l++) width = MathF.Max(width, layout[l].Width);
+                if (width > box.X + 0.01f || height > box.Y + 0.01f)
+                    overflows.Add($"{PathOf(text)} '{text.DisplayText}' needs {width:0.#} x {height:0.#} in {box.X:0.#} x {box.Y:0.#} at {layout.FontSize}");
+            }
+        }
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+        Assert.True(texts > 0, "no text is drawn");
+        Assert.True(grown > 0, $"none of the {texts} texts grew at 125 %");
+    }
+
+    private static string PathOf(Component component)
+    {
+        var names = new List<string>();
+        for (var t = component.Transform; t is not null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    /// <summary>The glyph advances of the shipped font, loaded without a window or a texture.</summary>
+    private static unsafe TextPainter LoadShippedMetrics()
+    {
+        const int PixelSize = 64;
+        var data = File.ReadAllBytes(Path.Combine(TestGame.ShippedContent, RenderResources.FontPath));
+        var codepoints = RenderResources.Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, PixelSize, points, codepoints.Length, FontType.Default);
+        Assert.True(glyphs != null, "the shipped font's glyphs could not be read");
+        var painter = new TextPainter();
+        painter.Use(new Font { BaseSize = PixelSize, GlyphCount = codepoints.Length, Glyphs = glyphs });
+        return painter;
+    }
+}
