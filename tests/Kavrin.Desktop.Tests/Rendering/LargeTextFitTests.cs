@@ -1,15 +1,18 @@
+using Kavrin.Application;
+using Kavrin.Application.Data;
+using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
+using Kavrin.Application.Scenes;
 using Kavrin.Application.Screens;
 using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
+using Kavrin.Engine.Content;
+using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Storage;
 using Kavrin.Engine.UI;
-using Kavrin.Game.Tests.Battle;
-using Kavrin.Game.Tests.Fixtures;
-using Kavrin.Game.Tests.Master;
 using Raylib_cs;
 
-namespace Kavrin.Game.Tests.Screens.Comforts;
+namespace Kavrin.Desktop.Tests.Rendering;
 
 /// <summary>
 /// At the large text size every label the player can see fits its rectangle, measured with the
@@ -34,9 +37,9 @@ public sealed class LargeTextFitTests
     [MemberData(nameof(MainStates))]
     public void Every_main_scene_label_fits_its_rectangle_at_125_percent(string state)
     {
-        var game = new BattleFixture(levels: [BattleFixture.Level(BattleFixture.Wave(5, 4, 4, 4, 4, 4))], store: LargeTextStore());
-        OpenMain(game, state);
-        AssertEveryLabelFitsAndSomeGrow(game.Host.Engine);
+        var host = StartMain(LargeTextStore());
+        OpenMain(host, state);
+        AssertEveryLabelFitsAndSomeGrow(host.Engine);
     }
 
     [Theory]
@@ -46,7 +49,9 @@ public sealed class LargeTextFitTests
         var store = LargeTextStore();
         store.SetInt(MasterTutorials.FirstDoneKey, 1);
         store.SetInt(MasterTutorials.SecondDoneKey, 1);
-        var game = new MasterFixture(store: store);
+        var host = Launch(store);
+        MasterDeveloperStart.Enter(host.Engine, 0);
+        host.Step();
         var ui = MasterUiManager.instance;
         switch (state)
         {
@@ -57,29 +62,30 @@ public sealed class LargeTextFitTests
             case "LoseReward": ui.ShowLoseReward(null); break;
             case "BalloonReward": ui.ShowPopupBallonReward(null); break;
         }
-        game.Host.StepSeconds(2);
-        AssertEveryLabelFitsAndSomeGrow(game.Host.Engine);
+        host.StepSeconds(2);
+        AssertEveryLabelFitsAndSomeGrow(host.Engine);
     }
 
     [Fact]
     public void The_switch_scales_the_text_at_once_and_is_stored_as_a_kept_setting()
     {
-        var game = new BattleFixture();
+        var host = StartMain(new MemoryKeyValueStore());
+        var engine = host.Engine;
         TestUi.ShowPopupSettings();
-        game.Host.StepSeconds(Popup.ShowTime + 0.05);
+        host.StepSeconds(Popup.ShowTime + 0.05);
         var popup = TestUi.popupSettings!;
         Assert.False(popup.largeTextSwitch.isOn);
-        Assert.Equal(1f, game.Host.Engine.Canvases.TextScale);
+        Assert.Equal(1f, engine.Canvases.TextScale);
 
-        game.Host.Click(popup.largeTextSwitch.GetComponent<RectTransform>()!);
+        host.Click(popup.largeTextSwitch.GetComponent<RectTransform>()!);
 
         Assert.True(popup.largeTextSwitch.isOn);
-        Assert.Equal(1.25f, game.Host.Engine.Canvases.TextScale);
-        Assert.Equal(TextSize.LargePercent, game.Host.Engine.Store.GetInt(TextSize.StoreKey, 0));
-        Assert.True(Kavrin.Application.Data.SaveKeys.IsSetting(TextSize.StoreKey));
+        Assert.Equal(1.25f, engine.Canvases.TextScale);
+        Assert.Equal(TextSize.LargePercent, engine.Store.GetInt(TextSize.StoreKey, 0));
+        Assert.True(SaveKeys.IsSetting(TextSize.StoreKey));
         // The row's own label shows it: 56 units asked, 70 drawn.
         var label = popup.Transform.Find("LargeText")!.Find("Label")!.SceneObject.GetComponent<UIText>()!;
-        Assert.Equal(70f, label.GetLayout(ShippedMetrics.Value, label.GetComponent<RectTransform>()!.Size, game.Host.Engine.Canvases.TextScale).FontSize);
+        Assert.Equal(70f, label.GetLayout(ShippedMetrics.Value, label.GetComponent<RectTransform>()!.Size, engine.Canvases.TextScale).FontSize);
     }
 
     [Theory]
@@ -91,11 +97,29 @@ public sealed class LargeTextFitTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(TextSize.StoreKey, stored);
-        var game = new BattleFixture(store: store);
-        Assert.Equal(scale, game.Host.Engine.Canvases.TextScale);
+        Assert.Equal(scale, StartMain(store).Engine.Canvases.TextScale);
     }
 
     private static UIManager TestUi => UIManager.instance;
+
+    /// <summary>A fresh launch on <paramref name="store"/>, its first-level tutorial done, with the game's scenes registered.</summary>
+    private static HeadlessHost Launch(IKeyValueStore store)
+    {
+        ProcessState.ResetAll();
+        store.SetInt("Tutorial_Done", 1);
+        var host = new HeadlessHost(contentRoot: ContentLoader.FindDefaultRoot(), store: store);
+        _ = new GameLauncher(host.Engine);
+        return host;
+    }
+
+    /// <summary>The main scene's home screen, faded in.</summary>
+    private static HeadlessHost StartMain(IKeyValueStore store)
+    {
+        var host = Launch(store);
+        host.Engine.Scenes.LoadScene(MainScene.SceneName);
+        host.StepSeconds(FadeManager.FadeOutTime + 0.05);
+        return host;
+    }
 
     private static MemoryKeyValueStore LargeTextStore()
     {
@@ -104,33 +128,33 @@ public sealed class LargeTextFitTests
         return store;
     }
 
-    private static void OpenMain(BattleFixture game, string state)
+    private static void OpenMain(HeadlessHost host, string state)
     {
         var ui = TestUi;
         switch (state)
         {
             case "Home": break;
             case "Settings": ui.ShowPopupSettings(); break;
-            case "Keys": ui.ShowPopupSettings(); Activate(game, "PopupKeys"); break;
-            case "ResetConfirmation": ui.ShowPopupSettings(); Activate(game, "PopupResetProgress"); break;
+            case "Keys": ui.ShowPopupSettings(); Activate(host, "PopupKeys"); break;
+            case "ResetConfirmation": ui.ShowPopupSettings(); Activate(host, "PopupResetProgress"); break;
             case "Rate": ui.ShowPopupRate(); break;
             case "OfflineBonus": ui.ShowPopupOfflineBonus(); break;
             case "BalloonReward": ui.ShowPopupBalloonReward(null); break;
             case "BonusHp": ui.ShowPopupBonusHp(); break;
             case "BonusCoin": ui.ShowPopupBonusCoin(); break;
-            case "NewAnimalUnlocked": ui.ShowPopupNewAnimalUnlocked(BattleFixture.AnimalOf(2)); break;
-            case "Spawn": game.Play(); break;
-            case "Boost": game.Play(); game.Host.StepSeconds(1); ui.spawnPanel!.popupBoost.Show(); break;
-            case "Win": game.Play(); game.Host.StepSeconds(1); ui.Show(UIManager.Screen.Win); break;
-            case "Lose": game.Play(); game.Host.StepSeconds(1); ui.Show(UIManager.Screen.Lose); break;
+            case "NewAnimalUnlocked": ui.ShowPopupNewAnimalUnlocked(AnimalsManager.GetAnimalByLevel(2)!); break;
+            case "Spawn": LevelEntry.PlayWithRollQueue(); break;
+            case "Boost": LevelEntry.PlayWithRollQueue(); host.StepSeconds(1); ui.spawnPanel!.popupBoost.Show(); break;
+            case "Win": LevelEntry.PlayWithRollQueue(); host.StepSeconds(1); ui.Show(UIManager.Screen.Win); break;
+            case "Lose": LevelEntry.PlayWithRollQueue(); host.StepSeconds(1); ui.Show(UIManager.Screen.Lose); break;
         }
         // Popups grow in and their close buttons show after a short wait.
-        game.Host.StepSeconds(2);
+        host.StepSeconds(2);
     }
 
-    private static void Activate(BattleFixture game, string name)
+    private static void Activate(HeadlessHost host, string name)
     {
-        foreach (var root in game.Host.Engine.Scenes.ActiveScene.Roots)
+        foreach (var root in host.Engine.Scenes.ActiveScene.Roots)
             if (root.Transform.Find(name) is { } found)
             {
                 found.SceneObject.GetComponent<PlainNode>()!.Activate();
@@ -184,7 +208,7 @@ public sealed class LargeTextFitTests
     private static unsafe TextPainter LoadShippedMetrics()
     {
         const int PixelSize = 64;
-        var data = File.ReadAllBytes(Path.Combine(TestGame.ShippedContent, RenderResources.FontPath));
+        var data = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", RenderResources.FontPath));
         var codepoints = RenderResources.Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* file = data)
