@@ -14,12 +14,12 @@ public static class SaveKeys
 {
     /// <summary>
     /// Kept by a reset: sound, music, vibration, a bought removal of adverts, the advert consent,
-    /// a given rating and the desktop window's multisampling. All are integers.
+    /// a given rating, the colour-blind mode and the desktop window's multisampling. All are integers.
     /// </summary>
     public static readonly string[] Settings =
     [
         SoundManager.SfxKey, SoundManager.MusicKey, VibrationManager.VibrateKey,
-        Advertisements.removeAds, Advertisements.userConsent, "IsRated", "DesktopMsaa",
+        Advertisements.removeAds, Advertisements.userConsent, "IsRated", ColourBlindMode.Key, "DesktopMsaa",
     ];
 
     /// <summary>Progress keys stored under their own name.</summary>

@@ -2,12 +2,13 @@ using Kavrin.Application.Managers;
 
 namespace Kavrin.Application.Screens;
 
-/// <summary>Three switches for sound effects, music and vibration; a press stores the change at once.</summary>
+/// <summary>Switches for sound effects, music, vibration and the colour-blind mode; a press stores the change at once.</summary>
 public sealed class PopupSettings : Node
 {
     public Switch soundSwitch = null!;
     public Switch musicSwitch = null!;
     public Switch vibrationSwitch = null!;
+    public Switch colourBlindSwitch = null!;
 
     protected override void Start()
     {
@@ -17,6 +18,8 @@ public sealed class PopupSettings : Node
         soundSwitch.pointerDown += ToggleSound;
         musicSwitch.pointerDown += ToggleMusic;
         vibrationSwitch.pointerDown += ToggleVibration;
+        colourBlindSwitch.SetState(ColourBlindMode.IsOn);
+        colourBlindSwitch.pointerDown += ToggleColourBlind;
     }
 
     public void ClosePopup() => Deactivate();
@@ -37,5 +40,11 @@ public sealed class PopupSettings : Node
     {
         VibrationManager.IsOn = !VibrationManager.IsOn;
         vibrationSwitch.SetState(VibrationManager.IsOn);
+    }
+
+    private void ToggleColourBlind()
+    {
+        ColourBlindMode.IsOn = !ColourBlindMode.IsOn;
+        colourBlindSwitch.SetState(ColourBlindMode.IsOn);
     }
 }
