@@ -16,7 +16,8 @@ public static class LevelMarks
     private const float SizeOfFont = 0.55f, OffsetOfFont = 0.85f;
     private const float Thin = 0.02f;
 
-    private static readonly Color MarkColor = new(1f, 0.95f, 0.6f);
+    // Dark, like the digits' outline, so the shape stands out on the light lanes and grass.
+    private static readonly Color MarkColor = new(0.16f, 0.12f, 0.22f);
     private static readonly ModelData Circle = BoardModels.Disc("LevelMarkCircle", 1f, Thin, MarkColor);
     private static readonly ModelData Square = BoardModels.Slab("LevelMarkSquare", new Vector3(0.85f, 0.85f, Thin), MarkColor);
 
