@@ -1,28 +1,17 @@
 using System.Diagnostics;
 using System.Globalization;
-using Kavrin.Application.Data;
 using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
-using Kavrin.Application.Scenes;
-using Kavrin.Engine.Content;
-using Kavrin.Engine.Hosting;
-using Kavrin.Engine.Platform;
-using Kavrin.Engine.Storage;
 
 namespace Kavrin.Bench;
 
 /// <summary>
-/// A busy lane battle: waves of 40 enemies released almost at once, a full slot row, and a
-/// fighter of each special species on the five lanes killing everything that comes. Measures
+/// The busy lane battle (<see cref="BusyBattle"/>), played headless. Measures
 /// simulated seconds per wall second, and managed bytes per frame while everything walks (no
 /// spawn, merge or death under way) and over the whole fight.
 /// </summary>
 internal static class BattleBenchmark
 {
-    private const int Waves = 12;
-    private const int EnemiesPerLane = 8;
-    private const int EnemyLevel = 2;
-    private const float ReleaseInterval = 0.02f;
     private const double BusySeconds = 60;
     /// <summary>
     /// Whole runs before the measured ones: the tiered JIT keeps recompiling the frame's methods
@@ -42,9 +31,6 @@ internal static class BattleBenchmark
 
     /// <summary>A run at least this much faster than the best before it means the JIT is still at work.</summary>
     private const double SettledSpeedUp = 1.03;
-
-    /// <summary>Levels of the fighters on lanes 0 to 4: dog, flamingo, koala, peacock, tortoise.</summary>
-    private static readonly int[] LaneLevels = [3, 5, 7, 9, 11];
 
     /// <summary>Measured runs after the warm-up; the median one is reported, so one disturbed run cannot move the figure.</summary>
     private const int MeasuredRuns = 7;
@@ -96,32 +82,8 @@ internal static class BattleBenchmark
     /// <summary>Plays the busy level once.</summary>
     private static RunResult Measure()
     {
-        var host = new HeadlessHost(seed: 1, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore());
-        // Every advert fills at once, so no load retry of the advert stand-in runs during the
-        // measurement: that is the platform's traffic, not the battle's.
-        host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
-        var level = new LevelData { lanes = [LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal, LaneType.Normal] };
-        for (int w = 0; w < Waves; w++)
-            level.waves.Add(new Wave { enemyLevel = EnemyLevel, enemys = [EnemiesPerLane, EnemiesPerLane, EnemiesPerLane, EnemiesPerLane, EnemiesPerLane] });
-        host.LoadScene(new MainScene { RegularLevels = [level], LoopLevels = [level] });
-        host.Step();
-
-        var creator = AnimalCreator.instance;
+        var host = BusyBattle.Start();
         var levels = LevelCreator.instance;
-        for (int slot = 0; slot < creator.animalSlots.Count; slot++)
-            creator.CreateAnimalOnSlot(AnimalsManager.GetAnimalByLevel(1 + slot % 13)!, slot);
-        for (int lane = 0; lane < LaneLevels.Length; lane++)
-        {
-            var animal = creator.CreateAnimal(AnimalsManager.GetAnimalByLevel(LaneLevels[lane])!);
-            levels.PlaceAnimalOnLane(animal, levels.lanes[lane]);
-            animal.OnLanePlaced(levels.lanes[lane]);
-        }
-        DataManager.EnemySpawnTime = ReleaseInterval;
-        LevelEntry.Play();
-
-        int waveSize = EnemiesPerLane * levels.lanes.Count;
-        host.StepUntil(() => LiveEnemies(levels) == waveSize, maxFrames: 600, what: "the first wave released");
-        host.Step();
 
         // Walking: from the last release until the first contact or detection; the frame in which
         // the first fight begins is a death's, not the walk's.
@@ -149,7 +111,7 @@ internal static class BattleBenchmark
         for (int frame = 0; frame < busyFrames; frame++)
         {
             host.Step();
-            mostAlive = System.Math.Max(mostAlive, LiveEnemies(levels));
+            mostAlive = System.Math.Max(mostAlive, BusyBattle.LiveEnemies(levels));
         }
         clock.Stop();
         double cpuSeconds = ProcessCpuClock.Seconds() - cpuBefore;
@@ -160,15 +122,6 @@ internal static class BattleBenchmark
             foreach (var enemy in lane.enemys)
                 if (enemy.currentState == EnemyState.Dead) deaths++;
         return new RunResult(clock.Elapsed.TotalSeconds, cpuSeconds, busyFrames, busyBytes, collections, deaths, mostAlive, walkFrames, walkBytes);
-    }
-
-    private static int LiveEnemies(LevelCreator levels)
-    {
-        int alive = 0;
-        foreach (var lane in levels.lanes)
-            foreach (var enemy in lane.enemys)
-                if (enemy.currentState is EnemyState.Move or EnemyState.Fight) alive++;
-        return alive;
     }
 
     /// <summary>No fight has begun: every lane fighter still walks or stands, and no enemy has stopped or died.</summary>

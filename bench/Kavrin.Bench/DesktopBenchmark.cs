@@ -1,4 +1,3 @@
-using System.ComponentModel;
 using System.Diagnostics;
 using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
@@ -11,7 +10,7 @@ namespace Kavrin.Bench;
 /// <summary>
 /// The showcase in a real 540 × 960 window with vsync off and no frame cap: after a warm-up,
 /// times every frame (engine step, drawing and presenting) and the world and canvas draw calls
-/// within it. On Linux without a display it runs itself again under xvfb-run. The engine steps
+/// within it. Without a display it runs itself again under xvfb-run. The engine steps
 /// a fixed 1/60 s per frame, so every run draws the same frames however fast the machine is.
 /// </summary>
 internal static class DesktopBenchmark
@@ -24,7 +23,7 @@ internal static class DesktopBenchmark
 
     public static int Run(TextWriter output)
     {
-        if (NeedsVirtualDisplay()) return RunUnderXvfb();
+        if (VirtualDisplay.Needed()) return VirtualDisplay.RunSelf("desktop", ["desktop"]);
         var root = ContentLoader.FindDefaultRoot();
         if (root is null)
         {
@@ -97,37 +96,5 @@ internal static class DesktopBenchmark
         canvas.Draw(engine, width, height);
         drawTicks = Stopwatch.GetTimestamp() - start;
         Raylib.EndDrawing();
-    }
-
-    private static bool NeedsVirtualDisplay() =>
-        OperatingSystem.IsLinux()
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    /// <summary>Runs this benchmark again in a child process under a virtual X display; its figures go straight to this console.</summary>
-    private static int RunUnderXvfb()
-    {
-        // A real-colour screen larger than the window.
-        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, ArgumentList = { "-a", "-s", "-screen 0 1280x1280x24" } };
-        string program = Environment.ProcessPath ?? "dotnet";
-        start.ArgumentList.Add(program);
-        // Started as "dotnet Kavrin.Bench.dll" rather than through its own launcher.
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet") start.ArgumentList.Add(typeof(DesktopBenchmark).Assembly.Location);
-        start.ArgumentList.Add("desktop");
-        Process child;
-        try
-        {
-            child = Process.Start(start) ?? throw new Win32Exception("xvfb-run did not start");
-        }
-        catch (Win32Exception)
-        {
-            Console.Error.WriteLine("desktop: needs a display; DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb)");
-            return 1;
-        }
-        using (child)
-        {
-            child.WaitForExit();
-            return child.ExitCode;
-        }
     }
 }

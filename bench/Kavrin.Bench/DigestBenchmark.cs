@@ -1,15 +1,12 @@
-using System.Numerics;
-using System.Security.Cryptography;
 using Kavrin.Application;
-using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Application.Screens;
+using Kavrin.Autoplay;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Hosting;
-using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
 using Kavrin.Engine.UI;
 
@@ -64,178 +61,81 @@ internal static class DigestBenchmark
     private static RunResult Play()
     {
         ProcessState.ResetAll();
-        var run = new DigestRun(new HeadlessHost(seed: Seed, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore()));
+        using var run = new DigestRun(new HeadlessHost(seed: Seed, contentRoot: ContentLoader.FindDefaultRoot(), store: new MemoryKeyValueStore()));
         return run.Play();
     }
 
-    private sealed class DigestRun(HeadlessHost host)
+    private sealed class DigestRun : IDisposable
     {
-        private readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        private readonly byte[] buffer = new byte[4];
-        private int frame;
+        private readonly HeadlessHost host;
+        private readonly PointerPlayer player;
+        private readonly SceneHash hash = new();
         private bool rewardTaken;
         private int buys, merges, laneDrops;
+
+        public DigestRun(HeadlessHost host)
+        {
+            this.host = host;
+            player = new PointerPlayer(host);
+            player.FrameStepped += HashEveryTenth;
+        }
 
         public RunResult Play()
         {
             host.Engine.MakeCurrent();
             host.Engine.Scenes.Register(new MainScene());
             DeveloperStart.Enter(Level);
-            while (frame < Frames)
+            while (player.Frames < Frames)
             {
-                Advance();
-                if (frame % ThinkFrames == 0) Move();
+                player.Step();
+                if (player.Frames % ThinkFrames == 0) Move();
             }
-            Add(BitConverter.SingleToInt32Bits(Rand.value));
-            return new RunResult(Convert.ToHexString(hash.GetHashAndReset()).ToLowerInvariant(), buys, merges, laneDrops, rewardTaken);
+            hash.Add(Rand.value);
+            return new RunResult(hash.Finish(), buys, merges, laneDrops, rewardTaken);
         }
 
-        /// <summary>One frame, hashed when its number comes round.</summary>
-        private void Advance()
+        public void Dispose() => hash.Dispose();
+
+        private void HashEveryTenth()
         {
-            host.Step();
-            frame++;
-            if (frame % HashEvery != 0) return;
-            var scenes = host.Engine.Scenes;
-            AddScene(scenes.KeptScene);
-            AddScene(scenes.ActiveScene);
+            if (player.Frames % HashEvery == 0) hash.AddScenes(host.Engine.Scenes);
         }
 
         /// <summary>What the player does now: close an advert or a card, take the reward, merge, place or buy, the first that applies.</summary>
         private void Move()
         {
             // The game waits under a full-screen advert until it is closed.
-            if (OpenAdvert() is { CanClose: true } advert)
+            if (Board.OpenAdvert() is { CanClose: true } advert)
             {
-                Click(advert.CloseButton);
+                player.Click(advert.CloseButton);
                 return;
             }
             if (UIManager.FindInstance() is not { } ui) return;
             if (ui.popupNewAnimalUnlocked is { SceneObject.ActiveInHierarchy: true } card)
             {
-                Click(card.Transform.Find("Ok")!.SceneObject.GetComponent<RectTransform>()!);
+                player.Click(card.Transform.Find("Ok")!.SceneObject.GetComponent<RectTransform>()!);
                 return;
             }
             if (ui.winScreen is { SceneObject.ActiveInHierarchy: true } win && !rewardTaken)
             {
                 rewardTaken = true;
-                Click(win.buttonNoThanks.GetComponent<RectTransform>()!);
+                player.Click(win.buttonNoThanks.GetComponent<RectTransform>()!);
                 return;
             }
             if (StatesManager.FindInstance() is not { currentState: LevelState.Processing }) return;
-            if (FindMergePair(out var from, out var onto))
+            if (Board.FindMergePair(out var from, out var onto))
             {
-                Drag(from.Transform.Position, onto.Transform.Position);
+                player.Drag(from.Transform.Position, onto.Transform.Position, DragFrames);
                 merges++;
                 return;
             }
-            if (StrongestOnSlot() is { } strongest && EmptyLane() is { } lane)
+            if (Board.StrongestOnSlot(minimumLevel: 2) is { } strongest && Board.EmptyLane() is { } lane)
             {
-                Drag(strongest.Transform.Position, lane.animalStart.Position);
+                player.Drag(strongest.Transform.Position, lane.animalStart.Position, DragFrames);
                 laneDrops++;
                 return;
             }
             if (DeveloperStart.SpawnAnimal()) buys++;
-        }
-
-        private static AdOverlay? OpenAdvert()
-        {
-            if (MediationSdk.Instance.Overlay is { IsOpen: true } video) return video;
-            return MobileAdsSdk.Instance.Overlay is { IsOpen: true } appOpen ? appOpen : null;
-        }
-
-        /// <summary>Two animals of one level on the slot row: the later one is dragged onto the earlier.</summary>
-        private static bool FindMergePair(out Animal from, out Animal onto)
-        {
-            var slots = AnimalCreator.instance.animalSlots;
-            for (int i = 0; i < slots.Count; i++)
-            {
-                if (slots[i].currentAnimal is not { } a) continue;
-                for (int j = i + 1; j < slots.Count; j++)
-                {
-                    if (slots[j].currentAnimal is not { } b || b.data.level != a.data.level) continue;
-                    from = b;
-                    onto = a;
-                    return true;
-                }
-            }
-            from = onto = null!;
-            return false;
-        }
-
-        private static Animal? StrongestOnSlot()
-        {
-            Animal? strongest = null;
-            foreach (var slot in AnimalCreator.instance.animalSlots)
-                if (slot.currentAnimal is { } animal && animal.data.level > 1 && (strongest is null || animal.data.level > strongest.data.level))
-                    strongest = animal;
-            return strongest;
-        }
-
-        private static Lane? EmptyLane()
-        {
-            foreach (var lane in LevelCreator.instance.lanes)
-                if (!lane.HasAnimal) return lane;
-            return null;
-        }
-
-        private void Drag(Vector3 from, Vector3 to)
-        {
-            var start = Screen(from);
-            var end = Screen(to);
-            host.PointerDown(start);
-            Advance();
-            for (int i = 1; i <= DragFrames; i++)
-            {
-                host.PointerMove(Vector2.Lerp(start, end, i / (float)DragFrames));
-                Advance();
-            }
-            host.PointerUp(end);
-            Advance();
-        }
-
-        private void Click(RectTransform element)
-        {
-            var point = element.GetScreenCenter();
-            host.PointerDown(point);
-            Advance();
-            host.PointerUp(point);
-            Advance();
-        }
-
-        private static Vector2 Screen(Vector3 world)
-        {
-            var screen = CameraManager.instance.mainCamera.main.WorldToScreenPoint(world);
-            return new Vector2(screen.X, screen.Y);
-        }
-
-        private void AddScene(Scene scene)
-        {
-            var roots = scene.Roots;
-            Add(roots.Count);
-            for (int i = 0; i < roots.Count; i++) AddTree(roots[i].Transform);
-        }
-
-        private void AddTree(Transform transform)
-        {
-            var position = transform.Position;
-            var rotation = transform.Rotation;
-            Add(BitConverter.SingleToInt32Bits(position.X));
-            Add(BitConverter.SingleToInt32Bits(position.Y));
-            Add(BitConverter.SingleToInt32Bits(position.Z));
-            Add(BitConverter.SingleToInt32Bits(rotation.X));
-            Add(BitConverter.SingleToInt32Bits(rotation.Y));
-            Add(BitConverter.SingleToInt32Bits(rotation.Z));
-            Add(BitConverter.SingleToInt32Bits(rotation.W));
-            Add(transform.SceneObject.ActiveSelf ? 1 : 0);
-            Add(transform.ChildCount);
-            for (int i = 0; i < transform.ChildCount; i++) AddTree(transform.GetChild(i));
-        }
-
-        private void Add(int value)
-        {
-            BitConverter.TryWriteBytes(buffer, value);
-            hash.AppendData(buffer);
         }
     }
 }

@@ -31,8 +31,12 @@ public static class Program
                 return DigestBenchmark.Run(Console.Out);
             case "desktop":
                 return DesktopBenchmark.Run(Console.Out);
+            case "window-battle":
+                return WindowBattleBenchmark.Run(Console.Out, args[1..]);
+            case "start":
+                return StartBenchmark.Run(Console.Out, args[1..]);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|master|screens|panels|digest|desktop");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|master|screens|panels|digest|desktop|window-battle [--msaa 0|4]|start [--program PATH]");
                 return 2;
         }
     }

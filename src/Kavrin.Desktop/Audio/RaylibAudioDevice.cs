@@ -7,7 +7,10 @@ namespace Kavrin.Desktop.Audio;
 /// <summary>
 /// Plays engine clips on the sound card. One-shots are uploaded once per clip, with a few
 /// aliases so a clip can overlap itself; music is streamed from the clip's samples, fed every
-/// frame by <see cref="Update"/>. Without a sound card every call is accepted and nothing sounds.
+/// frame by <see cref="Update"/>. Music whose clip is still being made waits, with whatever
+/// volume and pause it is given meanwhile, and starts in the first update after the clip is
+/// ready; a one-shot of such a clip is skipped. Without a sound card every call is accepted and
+/// nothing sounds.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -20,6 +23,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, ClipVoices> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MusicHandle, MusicStream> streams = new();
     private readonly List<MusicHandle> doomedStreams = new();
+    private readonly Dictionary<MusicHandle, WaitingMusic> waiting = new();
+    private readonly List<MusicHandle> readyMusic = new();
     private readonly float[] feed = new float[StreamFrames];
     private int nextHandle = 1;
     private float masterVolume = 1f;
@@ -54,7 +59,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void PlayOneShot(AudioClip clip, float volume, float pitch)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!IsAvailable) return;
+        if (!IsAvailable || !clip.IsReady) return;
         if (!sounds.TryGetValue(clip, out var voices))
         {
             voices = ClipVoices.Load(clip);
@@ -70,19 +75,16 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         var handle = new MusicHandle(nextHandle++);
+        AudioVolume.Check(volume, nameof(volume));
         if (!IsAvailable) return handle;
-        var stream = new MusicStream(clip, loop, Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1));
-        Raylib.SetAudioStreamVolume(stream.Native, AudioVolume.Check(volume, nameof(volume)));
-        // Both buffers are free on a new stream; fill them before it starts.
-        Feed(stream);
-        Feed(stream);
-        Raylib.PlayAudioStream(stream.Native);
-        streams.Add(handle, stream);
+        if (clip.IsReady) Start(handle, clip, volume, loop);
+        else waiting.Add(handle, new WaitingMusic(clip, loop) { Volume = volume });
         return handle;
     }
 
     public void StopMusic(MusicHandle music)
     {
+        waiting.Remove(music);
         if (!streams.Remove(music, out var stream)) return;
         Raylib.StopAudioStream(stream.Native);
         Raylib.UnloadAudioStream(stream.Native);
@@ -90,22 +92,27 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void PauseMusic(MusicHandle music)
     {
+        if (waiting.TryGetValue(music, out var later)) later.Paused = true;
         if (streams.TryGetValue(music, out var stream)) Raylib.PauseAudioStream(stream.Native);
     }
 
     public void ResumeMusic(MusicHandle music)
     {
+        if (waiting.TryGetValue(music, out var later)) later.Paused = false;
         if (streams.TryGetValue(music, out var stream)) Raylib.ResumeAudioStream(stream.Native);
     }
 
     public void SetMusicVolume(MusicHandle music, float volume)
     {
-        if (streams.TryGetValue(music, out var stream)) Raylib.SetAudioStreamVolume(stream.Native, AudioVolume.Check(volume, nameof(volume)));
+        AudioVolume.Check(volume, nameof(volume));
+        if (waiting.TryGetValue(music, out var later)) later.Volume = volume;
+        if (streams.TryGetValue(music, out var stream)) Raylib.SetAudioStreamVolume(stream.Native, volume);
     }
 
-    /// <summary>Refills every stream buffer that has been played; call once a frame.</summary>
+    /// <summary>Starts music whose clip has become ready and refills every stream buffer that has been played; call once a frame.</summary>
     public void Update()
     {
+        if (waiting.Count > 0) StartReadyMusic();
         foreach (var stream in streams.Values)
             while (Raylib.IsAudioStreamProcessed(stream.Native)) Feed(stream);
     }
@@ -119,6 +126,30 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var voices in sounds.Values) voices.Unload();
         sounds.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private void StartReadyMusic()
+    {
+        foreach (var (handle, later) in waiting)
+            if (later.Clip.IsReady) readyMusic.Add(handle);
+        foreach (var handle in readyMusic)
+        {
+            waiting.Remove(handle, out var later);
+            Start(handle, later!.Clip, later.Volume, later.Loop);
+            if (later.Paused) Raylib.PauseAudioStream(streams[handle].Native);
+        }
+        readyMusic.Clear();
+    }
+
+    private void Start(MusicHandle handle, AudioClip clip, float volume, bool loop)
+    {
+        var stream = new MusicStream(clip, loop, Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1));
+        Raylib.SetAudioStreamVolume(stream.Native, volume);
+        // Both buffers are free on a new stream; fill them before it starts.
+        Feed(stream);
+        Feed(stream);
+        Raylib.PlayAudioStream(stream.Native);
+        streams.Add(handle, stream);
     }
 
     /// <summary>Copies the next buffer of samples into the stream: wrapping round when it loops, else silence after the end.</summary>
@@ -139,6 +170,15 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             feed[i] = samples[stream.Cursor++];
         }
         fixed (float* data = feed) Raylib.UpdateAudioStream(stream.Native, data, feed.Length);
+    }
+
+    /// <summary>Music asked for before its clip was made.</summary>
+    private sealed class WaitingMusic(AudioClip clip, bool loop)
+    {
+        public AudioClip Clip { get; } = clip;
+        public bool Loop { get; } = loop;
+        public float Volume { get; set; }
+        public bool Paused { get; set; }
     }
 
     private sealed class MusicStream(AudioClip clip, bool loop, AudioStream native)

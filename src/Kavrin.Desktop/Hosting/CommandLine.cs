@@ -19,6 +19,8 @@ internal static class CommandLine
           --scene NAME          load the scene NAME first (default Main; Showcase shows the engine)
           --mute                start with the sound off
           --fps                 show frame time and frames per second
+          --msaa N              multisampling: 4 (the default) or 0 for a slow GPU; kept for later starts
+          --start-report        print how long each stage of the start took, up to the first frame
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
           --quit-after SECONDS  exit after SECONDS of play
@@ -40,6 +42,7 @@ internal static class CommandLine
             if (flag is "--help" or "-h") return CommandLineResult.Help();
             if (flag is "--mute") { options = options with { Mute = true }; continue; }
             if (flag is "--fps") { options = options with { ShowFps = true }; continue; }
+            if (flag is "--start-report") { options = options with { ReportStart = true }; continue; }
             if (flag is "--validate-content") { options = options with { ValidateContentOnly = true }; continue; }
             if (!TakesValue(flag)) return CommandLineResult.Fail($"unknown option '{flag}'");
             if (i + 1 >= args.Count) return CommandLineResult.Fail($"{flag} needs a value");
@@ -72,6 +75,10 @@ internal static class CommandLine
                     if (AdSimulation.TryParseMode(value, out var ads)) options = options with { Ads = ads };
                     else error = $"{flag} takes normal, none or instant, not '{value}'";
                     break;
+                case "--msaa":
+                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int samples) && Multisampling.IsOffered(samples)) options = options with { Msaa = samples };
+                    else error = $"{flag} takes 4 or 0 (off), not '{value}'; the window offers 4x multisampling only";
+                    break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) options = options with { Seed = seed };
                     else error = $"{flag} needs a whole number, not '{value}'";
@@ -97,7 +104,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads" or "--level" or "--master";
+        flag is "--data-dir" or "--content" or "--scene" or "--screenshot" or "--seed" or "--width" or "--height" or "--after" or "--quit-after" or "--ads" or "--level" or "--master" or "--msaa";
 
     private static string RequireText(string flag, string value, ref string? error)
     {

@@ -39,20 +39,25 @@ internal sealed class DesktopApp
     private readonly EngineContext engine;
     private readonly GameLauncher game;
     private readonly string contentRoot;
+    private readonly StartReport startReport;
+    private readonly int multisampling;
     private readonly SaveFailureNotice saveNotice;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice, StartReport startReport, int multisampling)
     {
+        this.multisampling = multisampling;
         this.options = options;
         this.engine = engine;
         this.game = game;
         this.contentRoot = contentRoot;
+        this.startReport = startReport;
         this.saveNotice = saveNotice;
     }
 
     /// <summary>Runs until the window closes or the options say to stop; returns the process exit code.</summary>
     public static int Run(DesktopOptions options)
     {
+        var startReport = new StartReport(options.ReportStart ? Console.Out : null);
         string? contentRoot = options.ContentDirectory ?? ContentLoader.FindDefaultRoot();
         if (contentRoot is null) Log.Warning("No content folder was found beside the program; running without content");
         else if (!Directory.Exists(contentRoot))
@@ -70,7 +75,8 @@ internal sealed class DesktopApp
             }
             return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
-        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(contentRoot)) return 1;
+        var content = contentRoot is null ? null : new ContentLoader(contentRoot);
+        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(content)) return 1;
 
         DataFolder dataFolder;
         try
@@ -93,7 +99,7 @@ internal sealed class DesktopApp
         using var logFile = Log.AddFileSink(dataFolder.LogPath);
         try
         {
-            return RunGame(options, dataFolder, contentRoot);
+            return RunGame(options, dataFolder, content, startReport);
         }
         catch (Exception error)
         {
@@ -104,7 +110,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private static int RunGame(DesktopOptions options, DataFolder dataFolder, string? contentRoot)
+    private static int RunGame(DesktopOptions options, DataFolder dataFolder, ContentLoader? content, StartReport startReport)
     {
         Log.Info($"Player data in {dataFolder.Path}");
         using var store = new SqliteKeyValueStore(dataFolder.StorePath);
@@ -116,7 +122,7 @@ internal sealed class DesktopApp
         var engine = new EngineContext(seed, store) { AnalyticsSink = analytics };
         engine.AdSimulation.Mode = options.Ads;
         engine.AdSimulation.Seed = seed;
-        if (contentRoot is not null) engine.Content = new ContentLoader(contentRoot);
+        if (content is not null) engine.Content = content;
 
         var game = new GameLauncher(engine);
         engine.Scenes.Register(new ShowcaseScene());
@@ -126,19 +132,24 @@ internal sealed class DesktopApp
             return 2;
         }
 
-        return new DesktopApp(options, engine, game, contentRoot ?? "", saveNotice).RunWindow();
+        startReport.EndStage("content_store_log");
+        int multisampling = Multisampling.Choose(options.Msaa, store);
+        return new DesktopApp(options, engine, game, content?.Root ?? "", saveNotice, startReport, multisampling).RunWindow();
     }
 
     private int RunWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (multisampling == 4) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Could not open a window; is a display available?");
             return 1;
         }
+        startReport.EndStage("init_window");
         try
         {
             Raylib.SetWindowMinSize(180, 320);
@@ -153,9 +164,11 @@ internal sealed class DesktopApp
             using var world = new WorldRenderer(resources);
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+            startReport.EndStage("render_resources");
             // Cameras fit themselves to the window's shape when the first scene builds them.
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
+            startReport.EndStage("first_scene");
             int exitCode = Loop(audio, resources, world, canvas, fps);
             // The window closes like an app the phone sends away: what is saved on pause is saved now.
             engine.Background.Quit();
@@ -172,6 +185,7 @@ internal sealed class DesktopApp
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
         var keys = new KeyboardKeys();
+        bool drawnOne = false;
         while (!Raylib.WindowShouldClose())
         {
             float realFrame = Raylib.GetFrameTime();
@@ -211,6 +225,8 @@ internal sealed class DesktopApp
                 && engine.Time.FrameCount >= MinFramesBeforeScreenshot;
             bool saved = screenshotDue && ScreenCapture.SavePng(options.ScreenshotPath!);
             Raylib.EndDrawing();
+            if (!drawnOne) startReport.EndStage("first_frame");
+            drawnOne = true;
 
             if (screenshotDue) return saved ? 0 : 1;
             if (options.QuitAfter is { } quitAfter && engine.Time.UnscaledTime >= quitAfter) return 0;

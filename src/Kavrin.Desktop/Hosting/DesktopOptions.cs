@@ -45,6 +45,12 @@ internal sealed record DesktopOptions
 
     public bool ShowFps { get; init; }
 
+    /// <summary>Multisampling asked for on the command line (0 or 4); null keeps the stored setting.</summary>
+    public int? Msaa { get; init; }
+
+    /// <summary>Print how long each stage of the start took, up to the first drawn frame.</summary>
+    public bool ReportStart { get; init; }
+
     /// <summary>A run that ends by itself (a screenshot, a time limit) has nobody to close a message window.</summary>
     public bool Unattended => ScreenshotPath is not null || QuitAfter is not null;
 

@@ -31,6 +31,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
 
         // Flipped frames would otherwise have their triangles culled.
         Rlgl.DrawRenderBatchActive();
+        DrawStats.Flush();
         Rlgl.DisableBackfaceCulling();
         try
         {
@@ -48,6 +49,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         {
             SetScissor(null, Matrix3x2.Identity);
             Rlgl.DrawRenderBatchActive();
+            DrawStats.Flush();
             Rlgl.EnableBackfaceCulling();
         }
     }
@@ -145,11 +147,16 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         if (sprite is { } texture)
         {
             Raylib.DrawTexturePro(texture, SourceOf(texture, rect, part), Down(part), Vector2.Zero, 0f, tint);
+            DrawStats.Quads(texture.Id);
             return;
         }
         float radius = MathF.Min(image.CornerRadius, MathF.Min(part.Width, part.Height) * 0.5f);
         if (radius > 0f) DrawRoundedPanel(Down(part), radius, tint);
-        else Raylib.DrawRectangleRec(Down(part), tint);
+        else
+        {
+            Raylib.DrawRectangleRec(Down(part), tint);
+            DrawStats.Quads(Raylib.GetShapesTexture().Id);
+        }
     }
 
     private void DrawRoundedPanel(Rectangle area, float radius, Raylib_cs.Color tint)
@@ -158,7 +165,9 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         Rlgl.PushMatrix();
         Rlgl.Scalef(k, k, 1f);
         var scaled = new Rectangle(area.X / k, area.Y / k, area.Width / k, area.Height / k);
-        Raylib.DrawTextureNPatch(resources.GetSprite("rounded"), resources.RoundedPatch, scaled, Vector2.Zero, 0f, tint);
+        var rounded = resources.GetSprite("rounded");
+        Raylib.DrawTextureNPatch(rounded, resources.RoundedPatch, scaled, Vector2.Zero, 0f, tint);
+        DrawStats.Quads(rounded.Id, 9);
         Rlgl.PopMatrix();
     }
 
@@ -168,6 +177,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         if (sprite is not { } texture)
         {
             for (int i = 1; i + 1 < count; i++) Raylib.DrawTriangle(Down(fan[0]), Down(fan[i]), Down(fan[i + 1]), tint);
+            DrawStats.Quads(Raylib.GetShapesTexture().Id, count);
             return;
         }
         // raylib binds a texture only to quads (a new triangle batch falls back to blank white),
@@ -184,6 +194,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        DrawStats.Quads(texture.Id, count);
     }
 
     private static void TexturedVertex(Vector2 point, Rect rect)
@@ -222,6 +233,7 @@ internal sealed class CanvasRenderer(RenderResources resources) : IDisposable
         if (clip == scissor) return;
         if (scissor is not null) Raylib.EndScissorMode();
         scissor = clip;
+        DrawStats.Flush();
         if (clip is not { } area) return;
         var a = Vector2.Transform(area.Min, canvasToScreen);
         var b = Vector2.Transform(area.Max, canvasToScreen);

@@ -79,7 +79,7 @@ internal sealed class IconRenderer : IDisposable
         Rlgl.SetClipPlanes(0.01, distance + depth * 2f);
         Raylib.BeginMode3D(camera);
         // Lit from over the viewer's left shoulder, so the face is in the light.
-        painter.BeginView(eye, ViewDirection + new Vector3(-0.8f, 1f, 0f), FieldOfView);
+        painter.BeginView(eye, ViewDirection + new Vector3(-0.8f, 1f, 0f), FieldOfView, Size);
         painter.DrawParts(renderer, Matrix4x4.Identity, seeThrough: false);
         painter.DrawOutline(renderer, Matrix4x4.Identity, OutlineWidth);
         painter.DrawParts(renderer, Matrix4x4.Identity, seeThrough: true);

@@ -6,14 +6,14 @@ namespace Kavrin.Desktop.Rendering;
 /// Builds the unit primitives of the model format, one unit across along every axis and
 /// centred on the origin; cylinder, cone and capsule stand along y. Right-handed with
 /// counter-clockwise front faces, as the graphics library expects; every shape is symmetric
-/// in z, so the engine's mirrored world sees the same shape.
+/// in z, so the engine's mirrored world sees the same shape. Round shapes take their number of
+/// slices around y (rings from pole to pole are half as many); the finest is 24 × 12.
 /// </summary>
 internal static class MeshBuilder
 {
-    private const int Slices = 24;
-    private const int Rings = 12;
+    public const int MaxSlices = 24;
 
-    public static MeshGeometry Sphere() => Capsule(1f);
+    public static MeshGeometry Sphere(int slices = MaxSlices) => Capsule(1f, slices);
 
     public static MeshGeometry Box()
     {
@@ -36,28 +36,20 @@ internal static class MeshBuilder
         return mesh;
     }
 
-    public static MeshGeometry Cylinder()
+    public static MeshGeometry Cylinder(int slices = MaxSlices)
     {
         var mesh = new MeshGeometry();
-        Side(mesh, -0.5f, 0.5f, 0.5f, 0.5f);
-        Cap(mesh, 0.5f, 0.5f, up: true);
-        Cap(mesh, -0.5f, 0.5f, up: false);
+        Side(mesh, -0.5f, 0.5f, 0.5f, 0.5f, slices);
+        Cap(mesh, 0.5f, 0.5f, up: true, slices);
+        Cap(mesh, -0.5f, 0.5f, up: false, slices);
         return mesh;
     }
 
-    public static MeshGeometry Cone()
+    public static MeshGeometry Cone(int slices = MaxSlices)
     {
         var mesh = new MeshGeometry();
-        Side(mesh, -0.5f, 0.5f, 0.5f, 0f);
-        Cap(mesh, -0.5f, 0.5f, up: false);
-        return mesh;
-    }
-
-    /// <summary>A flat disc of diameter 1 in the xz plane facing up, for ground shadows.</summary>
-    public static MeshGeometry Disc()
-    {
-        var mesh = new MeshGeometry();
-        Cap(mesh, 0f, 0.5f, up: true);
+        Side(mesh, -0.5f, 0.5f, 0.5f, 0f, slices);
+        Cap(mesh, -0.5f, 0.5f, up: false, slices);
         return mesh;
     }
 
@@ -65,30 +57,31 @@ internal static class MeshBuilder
     /// A capsule whose length is <paramref name="aspect"/> times its width, squeezed into the
     /// unit box, so that a part of those proportions gets round ends. Aspect 1 is a sphere.
     /// </summary>
-    public static MeshGeometry Capsule(float aspect)
+    public static MeshGeometry Capsule(float aspect, int slices = MaxSlices)
     {
         aspect = MathF.Max(1f, aspect);
+        int rings = System.Math.Max(2, slices / 4 * 2);
         var mesh = new MeshGeometry();
         // Built round (radius 0.5, length aspect), then y is scaled by 1 / aspect; normals take the inverse scale.
         float halfStraight = (aspect - 1f) * 0.5f;
         // The top half-sphere ends and the bottom one starts at the equator; the band between is the straight part.
         var rows = new List<(float Y, float Radius, float NormalY, float NormalR)>();
-        for (int i = 0; i <= Rings / 2; i++)
+        for (int i = 0; i <= rings / 2; i++)
         {
-            float angle = MathF.PI / 2f - i * MathF.PI / Rings;
+            float angle = MathF.PI / 2f - i * MathF.PI / rings;
             rows.Add((halfStraight + 0.5f * MathF.Sin(angle), 0.5f * MathF.Cos(angle), MathF.Sin(angle), MathF.Cos(angle)));
         }
-        for (int i = Rings / 2; i <= Rings; i++)
+        for (int i = rings / 2; i <= rings; i++)
         {
-            float angle = MathF.PI / 2f - i * MathF.PI / Rings;
+            float angle = MathF.PI / 2f - i * MathF.PI / rings;
             rows.Add((-halfStraight + 0.5f * MathF.Sin(angle), 0.5f * MathF.Cos(angle), MathF.Sin(angle), MathF.Cos(angle)));
         }
-        int columns = Slices + 1;
+        int columns = slices + 1;
         foreach (var row in rows)
         {
-            for (int s = 0; s <= Slices; s++)
+            for (int s = 0; s <= slices; s++)
             {
-                float theta = s * MathF.Tau / Slices;
+                float theta = s * MathF.Tau / slices;
                 float cos = MathF.Cos(theta), sin = MathF.Sin(theta);
                 var position = new Vector3(row.Radius * cos, row.Y / aspect, row.Radius * sin);
                 var normal = Vector3.Normalize(new Vector3(row.NormalR * cos, row.NormalY * aspect, row.NormalR * sin));
@@ -97,7 +90,7 @@ internal static class MeshBuilder
         }
         for (int r = 0; r + 1 < rows.Count; r++)
         {
-            for (int s = 0; s < Slices; s++)
+            for (int s = 0; s < slices; s++)
             {
                 int a = r * columns + s, b = a + 1, c = a + columns, d = c + 1;
                 // Row r is above row r + 1; theta runs from +x towards +z.
@@ -108,20 +101,20 @@ internal static class MeshBuilder
         return mesh;
     }
 
-    private static void Side(MeshGeometry mesh, float bottom, float top, float bottomRadius, float topRadius)
+    private static void Side(MeshGeometry mesh, float bottom, float top, float bottomRadius, float topRadius, int slices)
     {
         // The slope tilts the normals of a cone up by the side's lean.
         float slope = (bottomRadius - topRadius) / (top - bottom);
         int first = mesh.Positions.Count;
-        for (int s = 0; s <= Slices; s++)
+        for (int s = 0; s <= slices; s++)
         {
-            float theta = s * MathF.Tau / Slices;
+            float theta = s * MathF.Tau / slices;
             float cos = MathF.Cos(theta), sin = MathF.Sin(theta);
             var normal = Vector3.Normalize(new Vector3(cos, slope, sin));
             mesh.Add(new Vector3(topRadius * cos, top, topRadius * sin), normal);
             mesh.Add(new Vector3(bottomRadius * cos, bottom, bottomRadius * sin), normal);
         }
-        for (int s = 0; s < Slices; s++)
+        for (int s = 0; s < slices; s++)
         {
             int a = first + s * 2, b = a + 1, c = a + 2, d = a + 3;
             mesh.Triangle(a, c, d);
@@ -129,17 +122,17 @@ internal static class MeshBuilder
         }
     }
 
-    private static void Cap(MeshGeometry mesh, float y, float radius, bool up)
+    private static void Cap(MeshGeometry mesh, float y, float radius, bool up, int slices)
     {
         var normal = up ? Vector3.UnitY : -Vector3.UnitY;
         int centre = mesh.Add(new Vector3(0, y, 0), normal);
         int first = mesh.Positions.Count;
-        for (int s = 0; s <= Slices; s++)
+        for (int s = 0; s <= slices; s++)
         {
-            float theta = s * MathF.Tau / Slices;
+            float theta = s * MathF.Tau / slices;
             mesh.Add(new Vector3(radius * MathF.Cos(theta), y, radius * MathF.Sin(theta)), normal);
         }
-        for (int s = 0; s < Slices; s++)
+        for (int s = 0; s < slices; s++)
         {
             if (up) mesh.Triangle(centre, first + s + 1, first + s);
             else mesh.Triangle(centre, first + s, first + s + 1);

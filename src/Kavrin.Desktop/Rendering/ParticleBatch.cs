@@ -32,6 +32,7 @@ internal sealed class ParticleBatch : IDisposable
                 var position = system.SimulateInWorldSpace ? particle.Position : Vector3.Transform(particle.Position, toWorld);
                 float half = system.SizeOf(particle) * 0.5f;
                 Quad(WorldSpace.ToRay(position), right * half, up * half, WorldSpace.ToRay(system.ColorOf(particle)));
+                DrawStats.Quads(dot.Id);
             }
         }
         Rlgl.End();

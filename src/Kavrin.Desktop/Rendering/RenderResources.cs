@@ -7,6 +7,9 @@ namespace Kavrin.Desktop.Rendering;
 /// The window's shared drawing resources: the game's font, rasterised at several sizes so that
 /// both small and big text stay crisp, and the named UI sprites, painted in code. Needs the
 /// window to be open. A missing or damaged font file is logged and raylib's own font stands in.
+/// Nothing is made before it is needed, so the first frame comes sooner: a font size is
+/// rasterised when first drawn, and the sprites are painted on worker threads from the start
+/// and uploaded when first drawn (waiting for the painting if it is not done).
 /// </summary>
 internal sealed class RenderResources : IDisposable
 {
@@ -16,21 +19,32 @@ internal sealed class RenderResources : IDisposable
     /// <summary>Pixel heights the font is rasterised at; each step is half again the last.</summary>
     private static readonly int[] FontSizes = [16, 24, 36, 54, 80, 120, 180];
 
-    private readonly Font[] fonts = new Font[FontSizes.Length];
+    private readonly Font?[] fonts = new Font?[FontSizes.Length];
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(int Size, byte[] Rgba)>> paintings = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissingSprites = new(StringComparer.Ordinal);
+    private readonly string fontFile;
+    private byte[] fontData = [];
+    private int[] codepoints = [];
 
     public RenderResources(string contentRoot)
     {
         ContentRoot = contentRoot;
-        HasShippedFont = LoadFonts(Path.Combine(contentRoot, FontPath));
-        LoadSprites();
+        // Painting is plain arithmetic and may run in parallel; uploads must stay on this thread.
+        foreach (var name in SpritePainter.Names)
+            paintings.Add(name, Task.Run(() =>
+            {
+                var canvas = SpritePainter.Paint(name)!;
+                return (canvas.Size, canvas.ToRgba());
+            }));
+        fontFile = Path.Combine(contentRoot, FontPath);
+        HasShippedFont = OpenFont();
     }
 
     public string ContentRoot { get; }
 
     /// <summary>False when raylib's built-in font stands in for the game's.</summary>
-    public bool HasShippedFont { get; }
+    public bool HasShippedFont { get; private set; }
 
     /// <summary>The font at a size for ordinary UI text.</summary>
     public Font Font => GetFont(36f);
@@ -49,12 +63,17 @@ internal sealed class RenderResources : IDisposable
     /// <summary>The font rasterised at the smallest size of at least <paramref name="pixelSize"/>; draw it at that size.</summary>
     public Font GetFont(float pixelSize)
     {
+        int size = FontSizes.Length - 1;
         for (int i = 0; i < FontSizes.Length; i++)
-            if (FontSizes[i] >= pixelSize) return fonts[i];
-        return fonts[^1];
+        {
+            if (FontSizes[i] < pixelSize) continue;
+            size = i;
+            break;
+        }
+        return fonts[size] ??= Rasterise(FontSizes[size]);
     }
 
-    public bool HasSprite(string name) => sprites.ContainsKey(name);
+    public bool HasSprite(string name) => paintings.ContainsKey(name);
 
     /// <summary>Pictures of models, for the sprites named "model:NAME"; set by the world renderer that draws them.</summary>
     public IconRenderer? Icons { get; set; }
@@ -63,10 +82,15 @@ internal sealed class RenderResources : IDisposable
     public Texture2D GetSprite(string name)
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
+        if (paintings.TryGetValue(name, out var painting))
+        {
+            var (size, rgba) = painting.GetAwaiter().GetResult();
+            return Upload(name, size, rgba);
+        }
         if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
             return Icons.GetIcon(name.AsSpan(IconRenderer.SpritePrefix.Length));
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");
-        return sprites["rounded"];
+        return GetSprite("rounded");
     }
 
     public void Dispose()
@@ -74,18 +98,19 @@ internal sealed class RenderResources : IDisposable
         foreach (var texture in sprites.Values) Raylib.UnloadTexture(texture);
         sprites.Clear();
         // The built-in font belongs to raylib.
-        if (HasShippedFont)
-            foreach (var font in fonts) Raylib.UnloadFont(font);
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in fonts)
+            if (font is { } loaded && loaded.Texture.Id != builtIn) Raylib.UnloadFont(loaded);
     }
 
-    private bool LoadFonts(string file)
+    /// <summary>Reads and checks the font file and rasterises the ordinary UI size, so a broken font is found at once.</summary>
+    private bool OpenFont()
     {
         string? problem;
-        byte[] data = [];
         try
         {
-            data = File.ReadAllBytes(file);
-            problem = FontFile.Check(data);
+            fontData = File.ReadAllBytes(fontFile);
+            problem = FontFile.Check(fontData);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -93,27 +118,37 @@ internal sealed class RenderResources : IDisposable
         }
         if (problem is null)
         {
-            // Raylib warns about every accented capital taller than the nominal size; they are drawn fine.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            int[] codepoints = Codepoints();
-            for (int i = 0; i < FontSizes.Length; i++)
+            codepoints = Codepoints();
+            if (TryRasterise(36) is { } font)
             {
-                var font = Raylib.LoadFontFromMemory(".ttf", data, FontSizes[i], codepoints, codepoints.Length);
-                if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-                {
-                    for (int j = 0; j < i; j++) Raylib.UnloadFont(fonts[j]);
-                    problem = "it could not be rasterised";
-                    break;
-                }
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                fonts[i] = font;
+                fonts[Array.IndexOf(FontSizes, 36)] = font;
+                return true;
             }
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            problem = "it could not be rasterised";
         }
-        if (problem is null) return true;
-        Log.Warning($"Font '{file}' cannot be used ({problem}); text falls back to the built-in font");
+        Log.Warning($"Font '{fontFile}' cannot be used ({problem}); text falls back to the built-in font");
+        fontData = [];
         Array.Fill(fonts, Raylib.GetFontDefault());
         return false;
+    }
+
+    /// <summary>The font at <paramref name="pixelSize"/>; the built-in font, logged, if it cannot be rasterised.</summary>
+    private Font Rasterise(int pixelSize)
+    {
+        if (TryRasterise(pixelSize) is { } font) return font;
+        Log.Warning($"Font '{fontFile}' could not be rasterised at {pixelSize} pixels; that size falls back to the built-in font");
+        return Raylib.GetFontDefault();
+    }
+
+    private Font? TryRasterise(int pixelSize)
+    {
+        // Raylib warns about every accented capital taller than the nominal size; they are drawn fine.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var font = Raylib.LoadFontFromMemory(".ttf", fontData, pixelSize, codepoints, codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     /// <summary>Printable ASCII and Latin-1, and the typographic marks a UI text may use.</summary>
@@ -126,28 +161,17 @@ internal sealed class RenderResources : IDisposable
         return codepoints.ToArray();
     }
 
-    private unsafe void LoadSprites()
+    private unsafe Texture2D Upload(string name, int size, byte[] rgba)
     {
-        // Painting is plain arithmetic and may run in parallel; uploads must stay on this thread.
-        var names = SpritePainter.Names;
-        var pictures = new (int Size, byte[] Rgba)[names.Count];
-        Parallel.For(0, names.Count, i =>
+        Texture2D texture;
+        fixed (byte* data = rgba)
         {
-            var canvas = SpritePainter.Paint(names[i])!;
-            pictures[i] = (canvas.Size, canvas.ToRgba());
-        });
-        for (int i = 0; i < names.Count; i++)
-        {
-            var (size, rgba) = pictures[i];
-            Texture2D texture;
-            fixed (byte* data = rgba)
-            {
-                var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            sprites.Add(names[i], texture);
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
         }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        sprites.Add(name, texture);
+        return texture;
     }
 }

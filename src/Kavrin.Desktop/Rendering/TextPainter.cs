@@ -89,7 +89,10 @@ internal sealed class TextPainter : IFontMetrics
                     if (span < spans.Count && spans[span].Start <= i) color = ColorOf(spans[span].Color, alpha);
                 }
                 if (!Rune.IsWhiteSpace(rune))
+                {
                     Raylib.DrawTextCodepoint(drawFont, rune.Value, origin + new Vector2(x * scale.X, y * scale.Y), pixelSize, color);
+                    DrawStats.Quads(drawFont.Texture.Id);
+                }
                 x += Advance(rune.Value, layout.FontSize);
                 i += used;
             }

@@ -23,6 +23,7 @@ internal static class TrailStrips
             {
                 var next = Sample(trail, i);
                 Segment(previous, next, eye);
+                DrawStats.Quads(Rlgl.GetTextureIdDefault());
                 previous = next;
             }
         }

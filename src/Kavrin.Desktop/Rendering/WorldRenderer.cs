@@ -9,12 +9,15 @@ namespace Kavrin.Desktop.Rendering;
 /// <summary>
 /// Draws the active camera's view of the 3D scene: opaque models, their outlines and ground
 /// shadows, then see-through models by render queue and back to front, then particles, then
-/// trails. Meshes are cached per primitive; a frame only sets transforms and colours and
-/// allocates nothing once its lists have grown.
+/// trails. Each model is one merged mesh drawn in one call per pass, its shadow a disc in one
+/// shared batch; a frame only sets transforms and colours and allocates nothing once its
+/// lists have grown.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly MeshCache meshes = new();
+    private readonly ModelMeshes meshes = new();
+    private readonly ShadowBatch shadows = new();
+    private readonly InstanceBatches batches = new();
     private readonly WorldShaders shaders = new();
     private readonly ParticleBatch particles = new();
     private readonly ModelPainter painter;
@@ -44,7 +47,7 @@ internal sealed class WorldRenderer : IDisposable
         var world = RenderWorld.Of(engine);
         Raylib.BeginMode3D(camera.ToRay());
         Rlgl.SetMatrixProjection(camera.Projection);
-        painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
+        painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, height, (float)engine.Time.Time);
 
         DrawOpaque(world.Renderers, camera);
         DrawSorted();
@@ -54,6 +57,7 @@ internal sealed class WorldRenderer : IDisposable
         particles.Draw(world.ParticleSystems, camera, right, WorldSpace.ToRay(camera.Up));
         TrailStrips.Draw(world.Trails, camera);
         Rlgl.DrawRenderBatchActive();
+        DrawStats.Flush();
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
@@ -77,7 +81,7 @@ internal sealed class WorldRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             Raylib.BeginMode3D(camera.ToRay());
             Rlgl.SetMatrixProjection(camera.Projection);
-            painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, (float)engine.Time.Time);
+            painter.BeginView(camera.Position, SunDirection, camera.FieldOfView, height, (float)engine.Time.Time);
             DrawOpaque(RenderWorld.Of(engine).Renderers, camera);
             DrawSorted();
             Raylib.EndMode3D();
@@ -107,26 +111,28 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in WorldCamera camera)
     {
         sorted.Clear();
+        batches.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!IsDrawn(renderer, camera)) continue;
             var world = renderer.Transform.WorldMatrix;
-            painter.DrawParts(renderer, world, seeThrough: false);
-            painter.DrawOutline(renderer, world);
+            // Models without bones are drawn together with their look-alikes after the loop.
+            if (renderer.Pose is null) batches.Add(renderer, painter.LevelFor(world), world);
+            else
+            {
+                painter.DrawParts(renderer, world, seeThrough: false);
+                painter.DrawOutline(renderer, world);
+            }
             float distance = Vector3.DistanceSquared(world.Translation, camera.Position);
             for (int slot = 0; slot < renderer.SlotCount; slot++)
                 if (ModelPainter.HasSeeThroughParts(renderer, slot)) sorted.Add(new SortedSlot(renderer, slot, renderer.GetMaterial(slot).RenderQueue, distance));
         }
 
+        for (int i = 0; i < batches.Count; i++) painter.DrawBatch(batches[i]);
+
         // Shadows after every opaque surface, so the ground they lie on is already there.
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.Shadows && IsDrawn(renderer, camera)) painter.DrawShadow(renderer, renderer.Transform.WorldMatrix);
-        }
-        Rlgl.EnableDepthMask();
+        shadows.Draw(renderers, camera);
     }
 
     private void DrawSorted()
@@ -143,7 +149,7 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private static bool IsDrawn(MeshRenderer renderer, in WorldCamera camera) =>
+    public static bool IsDrawn(MeshRenderer renderer, in WorldCamera camera) =>
         renderer.Visible && renderer.Model is not null && camera.Sees(renderer.Layer);
 
     /// <summary>One see-through slot of one renderer, waiting for the sorted pass.</summary>

@@ -120,6 +120,8 @@ public sealed partial class TweenEngine
         for (int i = 0; i < tweens.Count; i++)
         {
             var tween = tweens[i];
+            // A tween of a destroyed object animates nothing: a loop on it would otherwise live for ever.
+            if (IsLiveTopLevel(tween) && tween.Target is Transform { SceneObject.IsDestroyed: true }) tween.Kill();
             if (!IsLiveTopLevel(tween)) continue;
             // Most frames release nothing; writing each tween back onto itself would still cost a store check.
             if (kept != i) tweens[kept] = tween;

@@ -40,19 +40,20 @@ public sealed class GameLauncher
     public static int ValidateContent(string contentRoot, TextWriter output) => ContentValidator.RunCommandLine(contentRoot, output);
 
     /// <summary>
-    /// Whether the game's content in <paramref name="contentRoot"/> is fit to play; a broken data
+    /// Whether the game's content read by <paramref name="content"/> is fit to play; a broken data
     /// set is logged with its full report, so the game stops with it rather than crashing mid-level.
+    /// The loader keeps what the check read, so a game given the same loader reads no file twice.
     /// </summary>
-    public static bool ContentIsSound(string? contentRoot)
+    public static bool ContentIsSound(ContentLoader? content)
     {
-        if (contentRoot is null)
+        if (content is null)
         {
             Log.Error("The game's content folder is missing; reinstall the game or give one with --content DIR");
             return false;
         }
-        var report = new ContentValidator().Validate(new ContentLoader(contentRoot));
+        var report = new ContentValidator().Validate(content);
         if (report.IsClean) return true;
-        Log.Error($"The game's content in {contentRoot} is broken ({report.Problems.Count} problem(s)); nothing was changed in your saved progress:\n{report}");
+        Log.Error($"The game's content in {content.Root} is broken ({report.Problems.Count} problem(s)); nothing was changed in your saved progress:\n{report}");
         return false;
     }
 

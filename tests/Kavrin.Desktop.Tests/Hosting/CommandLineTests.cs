@@ -22,6 +22,7 @@ public class CommandLineTests
         [
             "--data-dir", "saves", "--content", "assets", "--seed", "-42", "--width", "720", "--height", "1280",
             "--mute", "--screenshot", "shot.PNG", "--after", "1.5", "--quit-after", "30", "--fps", "--scene", "Main", "--level", "3",
+            "--msaa", "0", "--start-report",
         ]).Options;
 
         Assert.Equal(new DesktopOptions
@@ -36,6 +37,8 @@ public class CommandLineTests
             ScreenshotDelay = 1.5f,
             QuitAfter = 30f,
             ShowFps = true,
+            Msaa = 0,
+            ReportStart = true,
             SceneName = "Main",
             Developer = new DeveloperOptions { Level = 3 },
         }, options);
@@ -63,6 +66,7 @@ public class CommandLineTests
     [InlineData("--level needs a level index of 0 or more, not '-1'", "--level", "-1")]
     [InlineData("--master needs a master level index of 0 or more, not 'two'", "--master", "two")]
     [InlineData("--ads takes normal, none or instant, not 'always'", "--ads", "always")]
+    [InlineData("--msaa takes 4 or 0 (off), not '2'; the window offers 4x multisampling only", "--msaa", "2")]
     public void Bad_flags_are_named(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);

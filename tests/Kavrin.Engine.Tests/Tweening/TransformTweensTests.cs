@@ -35,6 +35,26 @@ public class TransformTweensTests
     }
 
     [Fact]
+    public void A_loop_on_an_object_that_is_destroyed_is_released_without_its_completion()
+    {
+        var host = new HeadlessHost(frameTime: Frame);
+        var hint = new SceneObject("hint").Transform;
+        var kept = new SceneObject("kept").Transform;
+        bool completed = false;
+        var loop = hint.TweenScale(new Vector3(2, 2, 2), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        loop.OnComplete(() => completed = true);
+        kept.TweenScale(new Vector3(2, 2, 2), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        host.Step(2);
+
+        SceneObject.Destroy(hint.SceneObject);
+        host.Step(2);
+
+        Assert.False(loop.IsActive);
+        Assert.False(completed);
+        Assert.Equal(1, host.Engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Rotation_takes_the_short_way_round()
     {
         var host = new HeadlessHost(frameTime: Frame);

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Kavrin.Application.Data;
-using Kavrin.Application.Entities;
 using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Application.Screens;
+using Kavrin.Autoplay;
 using Kavrin.Engine;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Platform;
 using Kavrin.Engine.Storage;
-using Kavrin.Engine.UI;
 using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Screens;
@@ -21,18 +20,16 @@ public sealed class GoldenPathTests
 
     private readonly MemoryKeyValueStore store = new();
     private readonly HeadlessHost host;
+    private readonly PointerPlayer player;
 
     public GoldenPathTests()
     {
         host = TestGame.Start(store);
         host.Engine.AdSimulation.Mode = AdSimulationMode.Instant;
+        player = new PointerPlayer(host);
     }
 
     private static UIManager Ui => UIManager.instance;
-
-    private static LevelCreator Levels => LevelCreator.instance;
-
-    private static List<AnimalSlot> Slots => AnimalCreator.instance.animalSlots;
 
     [Fact]
     public void A_new_player_presses_play_wins_the_first_level_takes_the_plain_reward_and_comes_home_to_level_two()
@@ -47,7 +44,7 @@ public sealed class GoldenPathTests
         Assert.Equal(LevelState.Processing, StatesManager.instance.currentState);
         Assert.Same(CameraManager.instance.MainCamera.GetComponent<Camera>(), Camera.Main);
 
-        FollowTutorial();
+        FirstLevelTutorial.Follow(player);
         Assert.True(TutorialsManager.IsTutorialDone);
 
         DefendUntilTheLevelEnds();
@@ -71,24 +68,6 @@ public sealed class GoldenPathTests
         Assert.Equal("LEVEL 2", Ui.winScreen!.levelText.GetValue());
     }
 
-    /// <summary>The first level's tutorial: both free offers, their merge, the merged animal onto the lit lane and on to the first lane.</summary>
-    private void FollowTutorial()
-    {
-        var panel = Ui.spawnPanel!;
-        Click(panel.spawnButtons[0].button);
-        Click(panel.spawnButtons[1].button);
-        var tutorialSlots = Levels.tutorialSlots;
-        Drag(tutorialSlots[0].currentAnimal!.Transform.Position, tutorialSlots[1].Transform.Position);
-
-        var card = Ui.tutorialMergeLane!;
-        host.StepSeconds(Popup.ShowTime + 0.05);
-        Click(card.Transform.Find("OkButton")!.SceneObject.GetComponent<Button>()!);
-        var merged = tutorialSlots[1].currentAnimal!;
-        host.StepSeconds(0.3);
-        Drag(merged.Transform.Position, Levels.tutorialLane!.animalStart.Position);
-        Drag(merged.Transform.Position, Levels.lanes[0].animalStart.Position);
-    }
-
     /// <summary>Buys with the free buttons, merges equal animals and sends the strongest onto empty lanes until the level is decided.</summary>
     private void DefendUntilTheLevelEnds()
     {
@@ -99,9 +78,9 @@ public sealed class GoldenPathTests
             host.Step(ThinkFrames);
             if (Ui.popupNewAnimalUnlocked is { } unlocked && unlocked.SceneObject.ActiveInHierarchy)
                 Click(unlocked.Transform.Find("Ok")!.SceneObject.GetComponent<Button>()!);
-            else if (MergePair() is { } pair)
-                Drag(pair.From.Transform.Position, pair.Onto.Transform.Position);
-            else if (Strongest() is { } strongest && EmptyLane() is { } lane)
+            else if (Board.FindMergePair(out var from, out var onto))
+                Drag(from.Transform.Position, onto.Transform.Position);
+            else if (Board.StrongestOnSlot() is { } strongest && Board.EmptyLane() is { } lane)
                 Drag(strongest.Transform.Position, lane.animalStart.Position);
             else if (AnimalCreator.instance.HasSlot() && ReadyFreeButton(buttons) is { } button)
                 Click(button.button);
@@ -115,39 +94,7 @@ public sealed class GoldenPathTests
         return null;
     }
 
-    private static (Animal From, Animal Onto)? MergePair()
-    {
-        for (int i = 0; i < Slots.Count; i++)
-        {
-            if (Slots[i].currentAnimal is not { } onto) continue;
-            for (int j = i + 1; j < Slots.Count; j++)
-                if (Slots[j].currentAnimal is { } from && from.data.level == onto.data.level) return (from, onto);
-        }
-        return null;
-    }
+    private void Click(Component element) => player.Click(element);
 
-    private static Animal? Strongest()
-    {
-        Animal? strongest = null;
-        foreach (var slot in Slots)
-            if (slot.currentAnimal is { } animal && (strongest is null || animal.data.level > strongest.data.level)) strongest = animal;
-        return strongest;
-    }
-
-    private static Lane? EmptyLane()
-    {
-        foreach (var lane in Levels.lanes)
-            if (!lane.HasAnimal) return lane;
-        return null;
-    }
-
-    private void Click(Component element) => host.Click(element.GetComponent<RectTransform>()!);
-
-    private void Drag(Vector3 from, Vector3 to) => host.Drag(Screen(from), Screen(to));
-
-    private static Vector2 Screen(Vector3 world)
-    {
-        var point = CameraManager.instance.mainCamera.main.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
+    private void Drag(Vector3 from, Vector3 to) => player.Drag(from, to);
 }

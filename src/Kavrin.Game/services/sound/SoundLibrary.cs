@@ -6,6 +6,8 @@ namespace Kavrin.Application.Managers;
 /// <summary>
 /// The game's sounds by the names that content gives them, each synthesised on first use and
 /// kept for the process: clips never change, and a device uploads a clip the first time it plays.
+/// The music loops take long to make and are asked for while the first scene is built, so they
+/// are made on a worker thread and start playing when ready.
 /// </summary>
 public static class SoundLibrary
 {
@@ -47,8 +49,8 @@ public static class SoundLibrary
         ["growl"] = AnimalCalls.Growl,
         ["roar"] = AnimalCalls.Roar,
         ["trumpet"] = AnimalCalls.Trumpet,
-        [Music] = MusicLoops.MusicLoop,
-        [ZooMusic] = MusicLoops.CalmMusicLoop,
+        [Music] = static () => AudioClip.InBackground(Music, Synthesizer.SampleRate, MusicLoops.MusicLoop),
+        [ZooMusic] = static () => AudioClip.InBackground(ZooMusic, Synthesizer.SampleRate, MusicLoops.CalmMusicLoop),
     };
 
     private static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
