@@ -20,5 +20,6 @@ public static class ProcessState
         MasterLevelManager.ResetProcessState();
         LevelManager.ResetProcessState();
         ZooAnimalManager.ResetProcessState();
+        GameClock.ResetProcessState();
     }
 }

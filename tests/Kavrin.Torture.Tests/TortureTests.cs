@@ -54,4 +54,12 @@ public sealed class TortureTests
         Assert.True(result.IsClean, string.Join("\n", result.Notes));
         Assert.Equal(1, result.Trials);
     }
+
+    [Fact]
+    public void Every_key_the_tool_damages_is_a_setting_or_progress_of_the_game()
+    {
+        Assert.All(StoredKeys.All, stored => Assert.True(
+            Kavrin.Application.Data.SaveKeys.IsSetting(stored.Key) || Kavrin.Application.Data.SaveKeys.IsProgress(stored.Key),
+            $"\"{stored.Key}\" is neither a setting nor progress"));
+    }
 }

@@ -65,7 +65,7 @@ internal static class Soak
             ? effect.animalDeathEffects.Count + effect.mergeEffects.Count + effect.lightningEffects.Count + effect.treeExplosions.Count
               + effect.treeGrows.Count + effect.dogBones.Count + effect.coinExplosions.Count
             : 0;
-        // The engine keeps every analytics entry it was told, headless or not: that count grows with play.
+        // The engine keeps only the latest analytics entries it was told: this count stops at its bound.
         int analytics = EventAnalytics.Records.Count + ProgressionAnalytics.Records.Count;
         // The sound recorder exists only headless (a window plays on a real device): emptied at each report, so the heap shows the game's own.
         int sounds = 0;

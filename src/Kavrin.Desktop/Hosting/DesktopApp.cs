@@ -134,10 +134,10 @@ internal sealed class DesktopApp
 
         startReport.EndStage("content_store_log");
         int multisampling = Multisampling.Choose(options.Msaa, store);
-        return new DesktopApp(options, engine, game, content?.Root ?? "", saveNotice, startReport, multisampling).RunWindow();
+        return new DesktopApp(options, engine, game, content?.Root ?? "", saveNotice, startReport, multisampling).RunWindow(new WindowControl(dataFolder.Path));
     }
 
-    private int RunWindow()
+    private int RunWindow(WindowControl window)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
@@ -152,7 +152,9 @@ internal sealed class DesktopApp
         startReport.EndStage("init_window");
         try
         {
-            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+            // A run that ends by itself keeps the size it was asked for and leaves the player's placement alone.
+            if (!options.Unattended) window.Restore();
             Raylib.SetTargetFPS(60);
             // Escape is for the game's popups, not for quitting on a stray key.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -169,7 +171,8 @@ internal sealed class DesktopApp
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
             startReport.EndStage("first_scene");
-            int exitCode = Loop(audio, resources, world, canvas, fps);
+            int exitCode = Loop(audio, resources, world, canvas, fps, window);
+            if (!options.Unattended) window.Save();
             // The window closes like an app the phone sends away: what is saved on pause is saved now.
             engine.Background.Quit();
             return exitCode;
@@ -180,7 +183,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps)
+    private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps, WindowControl window)
     {
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
@@ -206,6 +209,7 @@ internal sealed class DesktopApp
             keys.Poll(engine.Keyboard);
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             FrameLoop.RunFrame(engine, System.Math.Clamp(realFrame, 0f, MaxFrameTime));
+            window.Update(engine.Keyboard);
             // Each hook error was logged as it happened; the list must not grow for a whole session.
             engine.HookErrors.Clear();
             audio.Update();

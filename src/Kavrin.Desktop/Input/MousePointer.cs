@@ -10,7 +10,8 @@ internal sealed class MousePointer
     {
         var position = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.Press(position);
-        else pointer.Move(position);
+        // Only a real move: the keyboard clicks through the same pointer and a still mouse must not take it back.
+        else if (Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero) pointer.Move(position);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer.Release(position);
     }
 

@@ -20,6 +20,15 @@ public sealed class ApplicationBackground
     /// <summary>Something holds the application in the background.</summary>
     public bool IsHeld => holders.Count > 0;
 
+    /// <summary>Whether something holds the application in the background and every holder is a <typeparamref name="T"/>.</summary>
+    public bool IsHeldOnlyBy<T>()
+    {
+        if (holders.Count == 0) return false;
+        foreach (var holder in holders)
+            if (holder is not T) return false;
+        return true;
+    }
+
     /// <summary>What the callbacks last told the behaviours: true after pause (true), until pause (false).</summary>
     public bool IsNotified { get; private set; }
 

@@ -1,11 +1,18 @@
 namespace Kavrin.Engine.Platform;
 
-/// <summary>What one engine's analytics services were told, kept in memory for tests.</summary>
+/// <summary>
+/// What one engine's analytics services were told lately, kept in memory for tests to read. Only
+/// the newest entries are kept: a player's session reports without end, and the lines themselves
+/// go to the engine's analytics sink.
+/// </summary>
 internal sealed class AnalyticsRecords
 {
-    public List<AnalyticsEntry> Events { get; } = new();
+    /// <summary>Entries kept per service: far more than a test reads, a few hundred KiB at most.</summary>
+    public const int Kept = 2048;
 
-    public List<AnalyticsEntry> Progression { get; } = new();
+    public RecentEntries<AnalyticsEntry> Events { get; } = new(Kept);
+
+    public RecentEntries<AnalyticsEntry> Progression { get; } = new(Kept);
 
     public bool ProgressionInitialized { get; set; }
 

@@ -5,12 +5,12 @@ namespace Kavrin.Engine.Platform;
 /// <summary>
 /// The stand-in for the event analytics service: named events, optionally with a parameter
 /// dictionary (integer, boolean or string values) or a text, buffered until
-/// <see cref="SendEventsBuffer"/>. Every report is recorded in memory and written as a JSON line.
+/// <see cref="SendEventsBuffer"/>. Every report is written as a JSON line; the latest are kept in memory.
 /// </summary>
 [SuppressMessage("ApiDesign", "RS0030", Justification = "An analytics record carries the real time it was reported.")]
 public static class EventAnalytics
 {
-    /// <summary>This engine's reports and flushes, oldest first.</summary>
+    /// <summary>This engine's latest reports and flushes, oldest first; the oldest give way after <see cref="AnalyticsRecords.Kept"/>.</summary>
     public static IReadOnlyList<AnalyticsEntry> Records => AnalyticsRecords.Current.Events;
 
     public static void ReportEvent(string name) => Report(name, null, null);

@@ -6,14 +6,14 @@ namespace Kavrin.Engine.Platform;
 /// <summary>
 /// The stand-in for the progression analytics service: progression events (a level started,
 /// completed or failed), design events with optional custom fields, and advert events. Each is
-/// recorded in memory and written as a JSON line at once.
+/// written as a JSON line at once; the latest are kept in memory.
 /// </summary>
 [SuppressMessage("ApiDesign", "RS0030", Justification = "An analytics record carries the real time it was reported.")]
 public static class ProgressionAnalytics
 {
     public static bool IsInitialized => AnalyticsRecords.Current.ProgressionInitialized;
 
-    /// <summary>This engine's events, oldest first.</summary>
+    /// <summary>This engine's latest events, oldest first; the oldest give way after <see cref="AnalyticsRecords.Kept"/>.</summary>
     public static IReadOnlyList<AnalyticsEntry> Records => AnalyticsRecords.Current.Progression;
 
     public static void Initialize()

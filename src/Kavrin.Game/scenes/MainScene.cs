@@ -43,6 +43,7 @@ public sealed class MainScene : ISceneBuilder
 
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var hint = BuildHint(canvas);
+        new SceneObject("KeyboardPlay").AddComponent<KeyboardPlay>();
         new SceneObject("StatesManager").AddComponent(new StatesManager { pressToSelect = hint });
         var screens = MainScreensView.Build();
         var home = screens.Manager.homeScreen!;
@@ -70,6 +71,7 @@ public sealed class MainScene : ISceneBuilder
             tutorialLane = lanes[MainSceneLayout.TutorialLaneIndex],
         });
         foreach (var lane in lanes) AddLaneTint(lane);
+        BuildBoardCursor(canvas, slots, lanes);
 
         new SceneObject("EnemyCreator").AddComponent(new EnemyCreator { enemyTemplate = BattleTemplates.Enemy() });
 
@@ -85,6 +87,21 @@ public sealed class MainScene : ISceneBuilder
             boosterAnimalsTemplates = BattleTemplates.Boosters(MainSceneLayout.SlowDownTime, MainSceneLayout.FreezeTime),
             movePlane = dragPlane,
         });
+    }
+
+    /// <summary>The keyboard's highlight over the lanes (top row) and the three slot rows, awake while a level is played and nothing waits over it.</summary>
+    private static void BuildBoardCursor(Canvas canvas, List<AnimalSlot> slots, List<Lane> lanes)
+    {
+        var rows = new Transform[1 + MainSceneLayout.SlotRowZ.Length][];
+        rows[0] = new Transform[lanes.Count];
+        for (int i = 0; i < lanes.Count; i++) rows[0][i] = lanes[i].animalStart;
+        for (int r = 1; r < rows.Length; r++)
+        {
+            rows[r] = new Transform[MainSceneLayout.SlotColumns];
+            for (int c = 0; c < MainSceneLayout.SlotColumns; c++) rows[r][c] = slots[(r - 1) * MainSceneLayout.SlotColumns + c].Transform;
+        }
+        BoardCursorView.Build(canvas, rows, 1,
+            static () => StatesManager.FindInstance()?.currentState == LevelState.Processing && GameClock.Scale > 0f && !GameClock.IsPaused);
     }
 
     /// <summary>The grow room under the home screen, seen through its own camera instead of the services' stand-in.</summary>

@@ -7,14 +7,15 @@ namespace Kavrin.Application.Scenes;
 /// <summary>
 /// A developer's way straight into a master level, standing in for the spawn panel: <see cref="Enter"/>
 /// stores the master level index and opens the master scene; then the keys of <see cref="Keys"/>,
-/// A (an animal into a free slot, free of charge), T (tank-mounting mode: tap an animal to mount
-/// it) and F (start the fight), act while the level is in its spawn phase.
+/// F8 (an animal into a free slot, free of charge), F9 (tank-mounting mode: tap an animal to mount
+/// it) and F10 (start the fight), act while the level is in its spawn phase. They keep off the
+/// player's keys (letters, digits, arrows).
 /// </summary>
 public static class MasterDeveloperStart
 {
-    public const string BuyAnimalKey = "A";
-    public const string BuyTankKey = "T";
-    public const string FightKey = "F";
+    public const string BuyAnimalKey = "F8";
+    public const string BuyTankKey = "F9";
+    public const string FightKey = "F10";
 
     /// <summary>Stores master level index <paramref name="level"/> and loads the master scene with the developer keys.</summary>
     public static void Enter(EngineContext engine, int level)

@@ -5,6 +5,7 @@ using Kavrin.Application.Managers;
 using Kavrin.Application.Master;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
+using Kavrin.Engine.UI;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Input;
 using Kavrin.Engine.Physics;
@@ -67,14 +68,30 @@ public sealed class MasterScene : ISceneBuilder
 
         var movePlane = new SceneObject("MovePlane").AddComponent<DragPlane>();
         movePlane.Transform.Position = new Vector3(0f, MasterSceneLayout.DragHeight, 0f);
+        var slots = BuildSlots();
         new SceneObject("MasterLevelCreator").AddComponent(new MasterLevelCreator
         {
             levelCollection = Levels ?? Resources.Load<MasterLevelCollection>(ContentPaths.MasterLevelCollection),
-            slots = BuildSlots(),
+            slots = slots,
             levelCells = BuildCells(),
             movePlane = movePlane,
         });
+        BuildBoardCursor(slots);
         ui.Activate();
+    }
+
+    /// <summary>The keyboard's highlight over the grid's rows, far row first, awake in the spawn phase while nothing waits over it.</summary>
+    private static void BuildBoardCursor(List<MasterAnimalSlot> slots)
+    {
+        var rows = new Transform[MasterSceneLayout.SlotRowZ.Length][];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            rows[r] = new Transform[MasterSceneLayout.Columns];
+            for (int c = 0; c < MasterSceneLayout.Columns; c++) rows[r][c] = slots[r * MasterSceneLayout.Columns + c].Transform;
+        }
+        BoardCursorView.Build(new SceneObject("BoardCursorCanvas").AddComponent<Canvas>(), rows, rows.Length - 1,
+            static () => MasterStatesManager.FindInstance()?.currentState == MasterStatesManager.MasterGameState.Spawn && GameClock.Scale > 0f && !GameClock.IsPaused);
+        new SceneObject("KeyboardPlay").AddComponent<KeyboardPlay>();
     }
 
     /// <summary>The sound, vibration and effects of the scene; the sound manager lives across loads, so a kept one serves.</summary>

@@ -84,6 +84,9 @@ public static class MasterSceneLayout
     public static readonly Vector2 CoinPosition = new(0f, -80f);
     public static readonly Vector2 CoinSize = new(400f, 100f);
     public static readonly Vector2 BackPosition = new(90f, -86f);
+
+    /// <summary>The pause button at the top right, from the top right corner; the speed badge sits to its left.</summary>
+    public static readonly Vector2 PausePosition = new(-90f, -86f);
     public const float BackSize = 120f;
     public static readonly Vector2 LevelPosition = new(0f, -200f);
     public static readonly Vector2 HintPosition = new(0f, 120f);

@@ -101,6 +101,22 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void BlockNone() => blockAll?.SetActive(false);
 
+    /// <summary>
+    /// The level has ended: every popup that holds the game still closes through its own close,
+    /// which lets time run again. Left open, it would keep the result screen's wait from ever
+    /// ending while the input blocker above it swallowed its close button.
+    /// </summary>
+    public void ClosePausingPopups()
+    {
+        if (IsOpen(popupBonusCoin)) popupBonusCoin!.ClosePopup();
+        if (IsOpen(popupBonusHp)) popupBonusHp!.ClosePopup();
+        if (IsOpen(popupBallonReward)) popupBallonReward!.OnClosePopup();
+        if (IsOpen(spawnPanel?.popupBoost)) spawnPanel!.popupBoost.Deactivate();
+        if (IsOpen(tutorialMergeLane)) tutorialMergeLane!.ClosePopup();
+    }
+
+    private static bool IsOpen(Node? popup) => popup is not null && popup.SceneObject.ActiveSelf;
+
     public Home? GetHomeScreen() => homeScreen;
 
     public void ShowZooScreen() => zooScreen?.Activate();
@@ -134,19 +150,19 @@ public sealed class UIManager : Singleton<UIManager>
     {
         if (!CanShowInterstitialNow()) return;
         loading?.SetActive(true);
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
         Sequence(Delay(LoadingTime), Complete(() =>
         {
             loading?.SetActive(false);
             if (CanShowInterstitialNow()) Advertisements.Instance.ShowInterstitial(MiddleWavePlacement);
-            else Time.timeScale = 1f;
+            else GameClock.Scale = 1f;
         })).SetUpdate(true);
     }
 
     private static bool CanShowInterstitialNow()
     {
         var ads = Advertisements.Instance;
-        return !ads.IsRemoveAds() && ads.IsInterstitialReady() && ads.CanShowAds() && ads.canShowInterstitial;
+        return !GameClock.IsPaused && !ads.IsRemoveAds() && ads.IsInterstitialReady() && ads.CanShowAds() && ads.canShowInterstitial;
     }
 
     private void OnNewAnimalUnlocked(AnimalData data)

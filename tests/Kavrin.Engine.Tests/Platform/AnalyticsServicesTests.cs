@@ -111,4 +111,25 @@ public sealed class AnalyticsServicesTests
         Assert.Throws<ArgumentException>(() => EventAnalytics.ReportEvent(""));
         Assert.Empty(sink.Lines);
     }
+
+    [Fact]
+    public void A_long_session_keeps_only_the_latest_entries_in_memory_oldest_first_while_every_line_is_written()
+    {
+        Start();
+        int reports = AnalyticsRecords.Kept + 5;
+
+        for (int i = 0; i < reports; i++)
+        {
+            EventAnalytics.ReportEvent("wave", new Dictionary<string, object> { ["n"] = i });
+            ProgressionAnalytics.AddDesignEvent("design_" + i);
+        }
+
+        Assert.Equal(AnalyticsRecords.Kept, EventAnalytics.Records.Count);
+        Assert.Equal(AnalyticsRecords.Kept, ProgressionAnalytics.Records.Count);
+        Assert.Equal(5, EventAnalytics.Records[0].Parameters["n"]);
+        Assert.Equal(reports - 1, EventAnalytics.Records[^1].Parameters["n"]);
+        Assert.Equal(Enumerable.Range(5, AnalyticsRecords.Kept).Select(i => "design_" + i), ProgressionAnalytics.Records.Select(r => r.Name));
+        Assert.Throws<ArgumentOutOfRangeException>(() => EventAnalytics.Records[AnalyticsRecords.Kept]);
+        Assert.Equal(2 * reports, sink.Lines.Count);
+    }
 }

@@ -37,7 +37,7 @@ public sealed class LevelDeveloperKeysTests
     }
 
     [Fact]
-    public void The_S_key_buys_an_animal_onto_the_row()
+    public void The_spawn_key_buys_an_animal_onto_the_row()
     {
         int before = Count(_ => true);
 
@@ -47,11 +47,11 @@ public sealed class LevelDeveloperKeysTests
     }
 
     [Theory]
-    [InlineData("1", BoosterType.SlowDown10s)]
-    [InlineData("2", BoosterType.Kill1Enemy)]
-    [InlineData("3", BoosterType.Freeze5s)]
-    [InlineData("4", BoosterType.Decrease1Level)]
-    [InlineData("5", BoosterType.IncreaseAnimalLevel)]
+    [InlineData("F2", BoosterType.SlowDown10s)]
+    [InlineData("F3", BoosterType.Kill1Enemy)]
+    [InlineData("F4", BoosterType.Freeze5s)]
+    [InlineData("F5", BoosterType.Decrease1Level)]
+    [InlineData("F6", BoosterType.IncreaseAnimalLevel)]
     public void A_digit_puts_its_booster_on_the_row(string key, BoosterType booster)
     {
         host.PressKey(key);

@@ -11,9 +11,9 @@ namespace Kavrin.Application.Managers;
 ///               top bar shown (ShowTopBar)
 /// at once       analytics, level advanced, DNA granted,    "Lose" logged
 ///               "Win" logged, level cache saved
-/// screens       ShowResult(Win): input blocked; 1 s later  ShowResult(Lose): the same with the
-///               spawn panel hidden, win screen shown,      lose screen
-///               input unblocked
+/// screens       ShowResult(Win): pausing popups closed,    ShowResult(Lose): the same with the
+///               input blocked; 1 s later spawn panel       lose screen
+///               hidden, win screen shown, input unblocked
 /// leaving       Win screen: reward, fade, scene reload     Lose screen: retry pays 10, IsRetry,
 ///                                                           fade, scene reload into play
 /// </code>
@@ -27,12 +27,14 @@ public static class LevelEnding
     public static void ShowTopBar() => UIManager.FindInstance()?.Show(UIManager.Screen.Top);
 
     /// <summary>
-    /// Blocks input, then <see cref="ResultScreenDelay"/> later swaps the spawn panel for the
+    /// Closes the popups that pause play, blocks input, then <see cref="ResultScreenDelay"/> later swaps the spawn panel for the
     /// <paramref name="result"/> screen and unblocks; the wait is a sequence on <paramref name="owner"/>.
     /// </summary>
     public static void ShowResult(Tweener owner, UIManager.Screen result)
     {
-        UIManager.FindInstance()?.BlockAll();
+        var ending = UIManager.FindInstance();
+        ending?.ClosePausingPopups();
+        ending?.BlockAll();
         owner.Sequence(owner.Delay(ResultScreenDelay), owner.Complete(() =>
         {
             var ui = UIManager.FindInstance();

@@ -22,6 +22,7 @@ public sealed class StatesManager : Singleton<StatesManager>
         base.Awake();
         currentState = LevelState.None;
         pressToSelect?.SetActive(false);
+        GameClock.StartLevel();
     }
 
     /// <summary>Enters <paramref name="state"/>, runs its action and tells the listeners; the current state changes nothing.</summary>
@@ -29,6 +30,8 @@ public sealed class StatesManager : Singleton<StatesManager>
     {
         if (state == currentState) return;
         currentState = state;
+        // ×2 counts only while the level is played.
+        GameClock.SetInFight(state == LevelState.Processing);
         switch (state)
         {
             case LevelState.Lose:

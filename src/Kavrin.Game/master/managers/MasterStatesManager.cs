@@ -24,13 +24,20 @@ public class MasterStatesManager : Singleton<MasterStatesManager>
     /// <summary>Raised with the new state after a change has acted.</summary>
     public event Action<MasterGameState>? onStateChanged;
 
-    protected override void Start() => ChangeState(MasterGameState.Spawn);
+    protected override void Start()
+    {
+        // Each master level starts at ×1.
+        GameClock.StartLevel();
+        ChangeState(MasterGameState.Spawn);
+    }
 
     /// <summary>Enters <paramref name="state"/>; the current state again does nothing at all.</summary>
     public virtual void ChangeState(MasterGameState state)
     {
         if (state == currentState) return;
         currentState = state;
+        // ×2 counts only while the fight runs.
+        GameClock.SetInFight(state == MasterGameState.Fight);
         var ui = MasterUiManager.FindInstance();
         switch (state)
         {

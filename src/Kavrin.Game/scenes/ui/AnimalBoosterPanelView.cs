@@ -53,8 +53,8 @@ public static class AnimalBoosterPanelView
         UiKit.Image(window.Transform, "AbilityBox", UiKit.Center, AbilityPosition, AbilitySize, UiPalette.Well, 40f).RaycastTarget = false;
         panel.abilityText = UiKit.Label(window.Transform, "AbilityText", UiKit.Center, AbilityPosition, AbilitySize - new Vector2(60f, 40f), "", 44f, UiPalette.Ink);
 
-        UiKit.TextButton(window.Transform, "LetsGoButton", UiKit.Center, LetsGoPosition, LetsGoSize, ButtonStyle.Green, "LET'S GO!", 70f, panel.OnLetsGoButtonClicked);
-        UiKit.IconButton(window.Transform, "Close", UiKit.TopRight, new Vector2(-30f, -30f), PopupFrame.CloseSize, ButtonStyle.Pink, "close", panel.OnClosePanel);
+        PopupFrame.Main(UiKit.TextButton(window.Transform, "LetsGoButton", UiKit.Center, LetsGoPosition, LetsGoSize, ButtonStyle.Green, "LET'S GO!", 70f, panel.OnLetsGoButtonClicked));
+        KeyBinding.Add(UiKit.IconButton(window.Transform, "Close", UiKit.TopRight, new Vector2(-30f, -30f), PopupFrame.CloseSize, ButtonStyle.Pink, "close", panel.OnClosePanel), PopupFrame.CloseKey);
 
         panel.panelPrefab = new Template<RectTransform>("BoosterPage", page => new SceneObject("BoosterPage", page).AddComponent<RectTransform>());
         panel.togglePrefab = new Template<UIToggle>("PageDot", BuildDot);

@@ -28,7 +28,7 @@ public static class AnimalCardPopupView
         popup.animalImage = UiKit.Icon(well.Transform, "Animal", UiKit.Center, Vector2.Zero, 270f, "circle");
         popup.nameText = UiKit.Label(frame.Body, "Name", UiKit.Center, new Vector2(150f, 110f), new Vector2(580f, 80f), "{0} · Level {1}", 56f, UiPalette.Ink);
         popup.funfactText = UiKit.Label(frame.Body, "Funfact", UiKit.Center, new Vector2(150f, -10f), new Vector2(580f, 150f), "", 36f, UiPalette.GreyDark);
-        UiKit.TextButton(frame.Body, "Ok", UiKit.Bottom, new Vector2(150f, 80f), NewAnimalButtonSize, ButtonStyle.Green, "GREAT!", 60f, popup.ClosePopup);
+        KeyBinding.Add(UiKit.TextButton(frame.Body, "Ok", UiKit.Bottom, new Vector2(150f, 80f), NewAnimalButtonSize, ButtonStyle.Green, "GREAT!", 60f, popup.ClosePopup), PopupFrame.MainKey, PopupFrame.CloseKey);
         return popup;
     }
 
@@ -42,7 +42,7 @@ public static class AnimalCardPopupView
         popup.animalImage = UiKit.Icon(well.Transform, "Animal", UiKit.Center, Vector2.Zero, 360f, "circle");
         popup.nameText = UiKit.Label(frame.Body, "Name", UiKit.Center, new Vector2(0f, -60f), new Vector2(720f, 90f), "{0} · Level {1}", 64f, UiPalette.Ink);
         popup.funfactText = UiKit.Label(frame.Body, "Funfact", UiKit.Center, new Vector2(0f, -210f), new Vector2(700f, 200f), "", 42f, UiPalette.GreyDark);
-        UiKit.TextButton(frame.Body, "Claim", UiKit.Bottom, new Vector2(0f, 110f), ButtonSize, ButtonStyle.Green, "CLAIM", 72f, popup.OnClaimButtonClicked);
+        PopupFrame.Main(UiKit.TextButton(frame.Body, "Claim", UiKit.Bottom, new Vector2(0f, 110f), ButtonSize, ButtonStyle.Green, "CLAIM", 72f, popup.OnClaimButtonClicked));
         frame.CloseButton(popup.ClosePopup);
         return popup;
     }

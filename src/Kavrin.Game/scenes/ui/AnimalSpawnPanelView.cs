@@ -18,6 +18,11 @@ public static class AnimalSpawnPanelView
     public static readonly AnimalSpawnButton.SpawnType[] ButtonTypes =
         [AnimalSpawnButton.SpawnType.Free, AnimalSpawnButton.SpawnType.Free, AnimalSpawnButton.SpawnType.Video];
 
+    /// <summary>The keys of the spawn buttons, left to right, of the re-roll and of the roll boost.</summary>
+    public static readonly string[] SpawnKeys = ["1", "2", "3"];
+    public const string RollKey = "R";
+    public const string BoostKey = "B";
+
     public static readonly Vector2 SpawnButtonSize = new(240f, 290f);
 
     /// <summary>Centres of the spawn buttons, from the bottom centre.</summary>
@@ -30,6 +35,9 @@ public static class AnimalSpawnPanelView
 
     public static readonly Vector2 SideButtonSize = new(240f, 140f);
     public static readonly Vector2 RollPosition = new(390f, 250f), BoostPosition = new(390f, 100f);
+
+    /// <summary>The pause button from the top right, under the coins and the press-to-select hint; the speed badge sits to its left.</summary>
+    public static readonly Vector2 PausePosition = new(-80f, -320f);
 
     public static readonly Vector2 CounterSize = new(230f, 92f);
     public static readonly Vector2 HealthPosition = new(160f, -80f), SwapPosition = new(160f, -190f);
@@ -104,6 +112,7 @@ public static class AnimalSpawnPanelView
         spawn.outline.RaycastTarget = false;
 
         spawn.button = UiKit.Button(frame.Transform, "Button", UiKit.Center, Vector2.Zero, SpawnButtonSize, video ? ButtonStyle.Purple : ButtonStyle.Blue, onClick: null);
+        KeyBinding.Add(spawn.button, SpawnKeys[index]);
         var face = UiKit.Face(spawn.button);
         spawn.animalImage = UiKit.Icon(face, "AnimalImage", UiKit.Center, IconPosition, IconSize, "circle");
         spawn.levelText = UiKit.Title(face, "LevelText", UiKit.Bottom, new Vector2(0f, 40f), new Vector2(220f, 56f), "Level 1", 44f);
@@ -123,6 +132,7 @@ public static class AnimalSpawnPanelView
     private static void BuildRoll(Transform content, AnimalSpawnPanel panel)
     {
         panel.buttonRoll = UiKit.Button(content, "RollButton", UiKit.Bottom, RollPosition, SideButtonSize, ButtonStyle.Gold, onClick: null);
+        KeyBinding.Add(panel.buttonRoll, RollKey);
         var face = UiKit.Face(panel.buttonRoll);
         UiKit.Title(face, "Title", UiKit.Center, new Vector2(0f, 28f), new Vector2(200f, 56f), "ROLL", 50f);
         // The coin is the price's child, so both hide when re-rolls turn free.
@@ -148,6 +158,7 @@ public static class AnimalSpawnPanelView
     private static void BuildBoost(Transform content, AnimalSpawnPanel panel)
     {
         panel.buttonRollBoost = UiKit.Button(content, "RollBoostButton", UiKit.Bottom, BoostPosition, SideButtonSize, ButtonStyle.Green, onClick: null);
+        KeyBinding.Add(panel.buttonRollBoost, BoostKey);
         var face = UiKit.Face(panel.buttonRollBoost);
         // On the face, so the pulse and the press animation each have a scale of their own.
         face.SceneObject.AddComponent<VideoButton>();

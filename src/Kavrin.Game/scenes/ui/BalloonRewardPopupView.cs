@@ -50,7 +50,7 @@ public static class BalloonRewardPopupView
         popup.rewardText = UiKit.Title(reward.Transform, "Value", UiKit.Center, new Vector2(50f, 0f), new Vector2(300f, 120f), "{0}", 100f);
 
         frame.VideoButton("Claim", new Vector2(0f, 230f), ClaimSize, "CLAIM", popup.OnButtonClaimClicked);
-        UiKit.TextButton(frame.Body, "NoThanks", UiKit.Bottom, new Vector2(0f, 90f), NoThanksSize, ButtonStyle.Grey, "NO THANKS", 46f, popup.OnClosePopup);
+        KeyBinding.Add(UiKit.TextButton(frame.Body, "NoThanks", UiKit.Bottom, new Vector2(0f, 90f), NoThanksSize, ButtonStyle.Grey, "NO THANKS", 46f, popup.OnClosePopup), PopupFrame.CloseKey);
         return popup;
     }
 }

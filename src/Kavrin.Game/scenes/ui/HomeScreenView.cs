@@ -55,6 +55,7 @@ public static class HomeScreenView
         UiKit.Icon(grow.Transform, "Dna", UiKit.BottomLeft, new Vector2(70f, 70f), 96f, "dna");
 
         home.playButton = UiKit.TextButton(content, "Play", UiKit.Bottom, PlayPosition, PlaySize, ButtonStyle.Green, "PLAY", 96f, home.OnPlayButtonClicked);
+        PopupFrame.Main(home.playButton);
         UiKit.Face(home.playButton).SceneObject.AddComponent<Pulse>();
         home.playButton.Deactivate();
 

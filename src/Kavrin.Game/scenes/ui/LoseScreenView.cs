@@ -37,6 +37,7 @@ public static class LoseScreenView
         lose.rewardText.Deactivate();
 
         lose.retryButton = UiKit.Button(content, "Retry", UiKit.Center, RetryPosition, RetrySize, ButtonStyle.Green, lose.OnRetryButtonClicked);
+        PopupFrame.Main(lose.retryButton);
         var face = UiKit.Face(lose.retryButton);
         UiKit.Title(face, "Label", UiKit.Center, new Vector2(-70f, 0f), new Vector2(340f, 130f), "RETRY", 88f);
         UiKit.Title(face, "Coins", UiKit.Center, new Vector2(150f, 0f), new Vector2(130f, 90f), "+" + Lose.RetryCoins, 60f);

@@ -16,8 +16,9 @@ public sealed class MainScreensView
 {
     public const int SortOrder = 10;
 
-    private MainScreensView(UIManager manager, Transform screens, Transform popups, PopupBoost popupBoost, PopupClaimZooAnimal popupClaimZooAnimal)
+    private MainScreensView(UIManager manager, Transform screens, Transform popups, PopupBoost popupBoost, PopupClaimZooAnimal popupClaimZooAnimal, PopupPause popupPause)
     {
+        PopupPause = popupPause;
         Manager = manager;
         Screens = screens;
         Popups = popups;
@@ -39,6 +40,9 @@ public sealed class MainScreensView
     /// <summary>The zoo's claim popup, for the zoo.</summary>
     public PopupClaimZooAnimal PopupClaimZooAnimal { get; }
 
+    /// <summary>The pause card of play, under the settings it opens.</summary>
+    public PopupPause PopupPause { get; }
+
     public static MainScreensView Build()
     {
         var canvas = new SceneObject("ScreensCanvas").AddComponent(new Canvas { SortOrder = SortOrder });
@@ -58,7 +62,9 @@ public sealed class MainScreensView
         manager.popupOfflineBonus = OfflineBonusPopupView.Build(popups);
         manager.popupNewAnimalUnlocked = AnimalCardPopupView.BuildNewAnimal(popups);
         manager.popupUnlockSpecialAnimal = SpecialAnimalPopupView.Build(popups);
+        var pause = PausePopupView.Build(popups, null);
         manager.popupSettings = SettingsPopupView.Build(popups);
+        pause.popupSettings = manager.popupSettings;
         manager.popupRate = RatePopupView.Build(popups);
         var boost = BoostPopupView.Build(popups);
         var claimZooAnimal = AnimalCardPopupView.BuildClaimZooAnimal(popups);
@@ -68,7 +74,7 @@ public sealed class MainScreensView
         manager.blockAll = BuildBlocker(canvas.Transform);
 
         FadeView.Build().FadeOut();
-        return new MainScreensView(manager, screens, popups, boost, claimZooAnimal);
+        return new MainScreensView(manager, screens, popups, boost, claimZooAnimal, pause);
     }
 
     /// <summary>Wakes the screen manager once every screen it refers to is wired.</summary>

@@ -29,13 +29,15 @@ public static class MasterFreeAnimalPopupView
 
         Choice(panel.Transform, popup, "ButtonTank", TankPosition, "ON A TANK", popup.OnButtonAnimalTankClicked, withTank: true);
         Choice(panel.Transform, popup, "ButtonMelee", MeleePosition, "ON FOOT", popup.OnButtonAnimalMeleeClicked, withTank: false);
-        UiKit.IconButton(panel.Transform, "Close", UiKit.TopRight, new Vector2(-30f, -30f), PopupFrame.CloseSize, ButtonStyle.Pink, "close", popup.OnCloseButtonClicked);
+        KeyBinding.Add(UiKit.IconButton(panel.Transform, "Close", UiKit.TopRight, new Vector2(-30f, -30f), PopupFrame.CloseSize, ButtonStyle.Pink, "close", popup.OnCloseButtonClicked), PopupFrame.CloseKey);
         return popup;
     }
 
     private static void Choice(Transform panel, MasterPopupFreeAnimal popup, string name, Vector2 position, string label, Action onClick, bool withTank)
     {
         var button = UiKit.Button(panel, name, UiKit.Center, position, ChoiceSize, withTank ? ButtonStyle.Blue : ButtonStyle.Purple, onClick);
+        // The offer on a tank is the main choice.
+        if (withTank) PopupFrame.Main(button);
         var face = UiKit.Face(button);
         var picture = UiKit.Icon(face, "Animal", UiKit.Center, new Vector2(0f, 60f), 210f, "circle");
         popup.animalImages.Add(picture);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kavrin.Application.Master;
 using Kavrin.Engine;
+using Kavrin.Application.Screens;
 using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Scenes;
@@ -32,8 +33,26 @@ public static class MasterHudView
         var popups = UiKit.Stretch("Popups", canvas.Transform).Transform;
         MasterScreensView.Build(screens, popups, registry);
         registry.popupNewAnimalUnlocked = AnimalCardPopupView.BuildNewAnimal(popups);
+        BuildPause(canvas.Transform, popups, content);
 
         FadeView.Build().FadeOut();
         return registry;
     }
+
+    /// <summary>
+    /// The pause card and the battle controls on the standing display, so they show in the spawn
+    /// phase and the fight alike. Home from the card goes where the home button goes: what was
+    /// bought stays on the stored grid, so its price stays paid, and a fight left early comes
+    /// back as the grid stood before it.
+    /// </summary>
+    private static void BuildPause(Transform canvas, Transform popups, Transform content)
+    {
+        var card = PausePopupView.Build(popups, null);
+        card.buttonSettings.SceneObject.SetActive(false);
+        var control = PausePopupView.BuildControl(canvas, card, InPlay, new LevelLedger());
+        card.leaveToHome = () => control.LeaveLevel(() => SceneTransitions.GoHome(control.SceneObject.Context));
+        PausePopupView.BuildBattleControls(content, UiKit.TopRight, MasterSceneLayout.PausePosition, control);
+    }
+
+    private static bool InPlay() => MasterStatesManager.FindInstance()?.currentState is MasterStatesManager.MasterGameState.Spawn or MasterStatesManager.MasterGameState.Fight;
 }

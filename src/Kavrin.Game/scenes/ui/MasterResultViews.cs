@@ -53,6 +53,7 @@ public static class MasterResultViews
         Fill(win, root, content, spin, counterCoin, win.OnWatchButtonClicked);
 
         win.buttonNoThanks = UiKit.TextButton(content, "NoThanks", UiKit.Center, PlainPosition, PlainSize, ButtonStyle.Grey, "NO THANKS", 52f, win.OnNextButtonClicked);
+        KeyBinding.Add(win.buttonNoThanks, PopupFrame.CloseKey);
         var dna = UiKit.Panel(content, "Dna", UiKit.Center, DnaPosition, DnaSize, UiPalette.Panel, UiPalette.PanelEdge, 40f);
         dna.RaycastTarget = false;
         win.imageDNA = UiKit.Icon(dna.Transform, "Image", new Vector2(0f, 0.5f), new Vector2(90f, 6f), 110f, "dna");
@@ -75,6 +76,7 @@ public static class MasterResultViews
         Fill(lose, root, area.Transform, spin, counterCoin, lose.OnWatchButtonClicked);
 
         lose.buttonRetry = UiKit.TextButton(content, "Retry", UiKit.Center, RetryPosition, LoseButtonSize, ButtonStyle.Blue, "RETRY", 72f, lose.OnRetryButtonClicked);
+        PopupFrame.Main(lose.buttonRetry);
         lose.buttonVisitZoo = UiKit.TextButton(content, "VisitZoo", UiKit.Center, ZooPosition, LoseButtonSize, MasterCoinLook.Button, "VISIT ZOO", 64f, lose.OnVisitZooButtonClicked);
         return lose;
     }
@@ -111,7 +113,7 @@ public static class MasterResultViews
         UiKit.Label(meter.Transform, "Title", UiKit.Center, new Vector2(140f, 35f), new Vector2(220f, 60f), "BONUS", 44f, UiPalette.PanelHeaderDark);
         screen.currentRewardText = UiKit.Label(meter.Transform, "Value", UiKit.Center, new Vector2(140f, -30f), new Vector2(220f, 70f), "0", 56f, UiPalette.Ink);
 
-        screen.buttonWatchVideo = UiKit.Button(area, "WatchVideo", UiKit.Center, WatchPosition, WatchSize, ButtonStyle.Green, onWatch);
+        screen.buttonWatchVideo = PopupFrame.Main(UiKit.Button(area, "WatchVideo", UiKit.Center, WatchPosition, WatchSize, ButtonStyle.Green, onWatch));
         var face = UiKit.Face(screen.buttonWatchVideo);
         UiKit.Icon(face, "Video", new Vector2(0f, 0.5f), new Vector2(95f, 0f), 110f, "video");
         wheel.rewardText = UiKit.Title(face, "Reward", UiKit.Center, new Vector2(20f, 0f), new Vector2(340f, 120f), "0", 92f);

@@ -21,6 +21,9 @@ public static class MasterSpawnPanelView
     public static Vector2 HomePosition => MasterSceneLayout.BackPosition;
     public const float HomeSize = MasterSceneLayout.BackSize;
 
+    /// <summary>The keys of the bottom row, left to right: an animal, the fight, a tank.</summary>
+    public const string AnimalKey = "1", FightKey = "2", TankKey = "3";
+
     public static readonly Vector2 BuySize = new(300f, 250f);
     public static readonly Vector2 AnimalPosition = new(-350f, 170f), TankPosition = new(350f, 170f);
     public static readonly Vector2 FightPosition = new(0f, 170f);
@@ -58,12 +61,13 @@ public static class MasterSpawnPanelView
 
         var bottom = UiKit.Element("Bottom", content, UiKit.Bottom, Vector2.Zero, new Vector2(1080f, 0f));
         panel.bottom = bottom.SceneObject.AddComponent<PlainNode>();
-        var animal = BuyButton(bottom.Transform, "ButtonAnimal", AnimalPosition, "ANIMAL", panel.OnSpawnAnimalClicked);
+        var animal = BuyButton(bottom.Transform, "ButtonAnimal", AnimalPosition, AnimalKey, "ANIMAL", panel.OnSpawnAnimalClicked);
         (panel.imageButtonAnimal, panel.faceButtonAnimal, panel.animalPriceText, panel.animalFreeText, panel.animalVideo) = animal;
-        var tank = BuyButton(bottom.Transform, "ButtonTank", TankPosition, "TANK", panel.OnTankButtonClicked);
+        var tank = BuyButton(bottom.Transform, "ButtonTank", TankPosition, TankKey, "TANK", panel.OnTankButtonClicked);
         (panel.imageButtonTank, panel.faceButtonTank, panel.tankPriceText, panel.tankFreeText, panel.tankVideo) = tank;
 
         var fight = UiKit.TextButton(content, "ButtonFight", UiKit.Bottom, FightPosition, FightSize, ButtonStyle.Pink, "FIGHT!", 84f, panel.OnStartFightButtonClicked);
+        KeyBinding.Add(fight, FightKey);
         UiKit.Face(fight).SceneObject.AddComponent<Pulse>().scale = 1.04f;
 
         panel.selectText = Hint(content, "SelectText", UiKit.Top, HintPosition, new Vector2(900f, 90f), "TAP AN ANIMAL TO MOUNT THE TANK");
@@ -98,9 +102,10 @@ public static class MasterSpawnPanelView
         });
     }
 
-    private static (UIImage Plate, UIImage Face, Text Price, Node Free, Node Video) BuyButton(Transform parent, string name, Vector2 position, string title, Action onClick)
+    private static (UIImage Plate, UIImage Face, Text Price, Node Free, Node Video) BuyButton(Transform parent, string name, Vector2 position, string key, string title, Action onClick)
     {
         var button = UiKit.Button(parent, name, UiKit.Bottom, position, BuySize, ButtonStyle.Blue, onClick);
+        KeyBinding.Add(button, key);
         var face = UiKit.Face(button);
         UiKit.Title(face, "Title", UiKit.Top, new Vector2(0f, -56f), new Vector2(BuySize.X - 30f, 80f), title, 60f);
         var price = UiKit.Title(face, "Price", UiKit.Bottom, new Vector2(30f, 62f), new Vector2(170f, 80f), "0", 62f);

@@ -52,18 +52,35 @@ public sealed class PopupFrame
         return new PopupFrame(root, panel);
     }
 
-    /// <summary>A round close button on the panel's top-right corner.</summary>
-    public Button CloseButton(Action onClick) =>
-        UiKit.IconButton(Body, "Close", UiKit.TopRight, new Vector2(-30f, -30f), CloseSize, ButtonStyle.Pink, "close", onClick);
+    /// <summary>Closes a popup from the keyboard.</summary>
+    public const string CloseKey = "Escape";
 
-    /// <summary>A green button with the video mark and a word, for a reward that costs a video.</summary>
+    /// <summary>Presses a popup's main button from the keyboard.</summary>
+    public const string MainKey = "Enter";
+
+    /// <summary>A round close button on the panel's top-right corner; Escape presses it.</summary>
+    public Button CloseButton(Action onClick)
+    {
+        var button = UiKit.IconButton(Body, "Close", UiKit.TopRight, new Vector2(-30f, -30f), CloseSize, ButtonStyle.Pink, "close", onClick);
+        KeyBinding.Add(button, CloseKey);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="button"/> the popup's main button: Enter presses it.</summary>
+    public static Button Main(Button button)
+    {
+        KeyBinding.Add(button, MainKey);
+        return button;
+    }
+
+    /// <summary>A green button with the video mark and a word, for a reward that costs a video; it is the popup's main button.</summary>
     public Button VideoButton(string name, Vector2 position, Vector2 size, string label, Action? onClick)
     {
         var button = UiKit.Button(Body, name, UiKit.Bottom, position, size, ButtonStyle.Green, onClick);
         var face = UiKit.Face(button);
         UiKit.Icon(face, "Video", new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0f), size.Y * 0.62f, "video");
         UiKit.Title(face, "Label", UiKit.Center, new Vector2(size.Y * 0.3f, 0f), new Vector2(size.X - size.Y * 1.3f, size.Y * 0.8f), label, size.Y * 0.4f);
-        return button;
+        return Main(button);
     }
 
     /// <summary>Adds the popup's node to the still inactive root.</summary>

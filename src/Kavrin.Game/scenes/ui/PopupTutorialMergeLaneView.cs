@@ -20,7 +20,7 @@ public static class PopupTutorialMergeLaneView
         var frame = PopupFrame.Build(parent, "PopupTutorialMergeLane", PanelSize, Title);
         var popup = frame.Add<PopupTutorialMergeLane>();
         UiKit.Label(frame.Body, "Body", UiKit.Center, BodyPosition, BodySize, Body, 48f, UiPalette.Ink);
-        UiKit.TextButton(frame.Body, "OkButton", UiKit.Bottom, ButtonPosition, ButtonSize, ButtonStyle.Green, "GOT IT!", 64f, popup.ClosePopup);
+        KeyBinding.Add(UiKit.TextButton(frame.Body, "OkButton", UiKit.Bottom, ButtonPosition, ButtonSize, ButtonStyle.Green, "GOT IT!", 64f, popup.ClosePopup), PopupFrame.MainKey, PopupFrame.CloseKey);
         return popup;
     }
 }

@@ -32,8 +32,8 @@ public static class RatePopupView
             button.pointerClick += star.OnClicked;
             popup.rateStars.Add(star);
         }
-        UiKit.TextButton(frame.Body, "Rate", UiKit.Bottom, new Vector2(0f, 220f), RateSize, ButtonStyle.Green, "RATE", 76f, popup.OnRateButtonClicked);
-        UiKit.TextButton(frame.Body, "Later", UiKit.Bottom, new Vector2(0f, 80f), LaterSize, ButtonStyle.Grey, "LATER", 46f, popup.Deactivate);
+        PopupFrame.Main(UiKit.TextButton(frame.Body, "Rate", UiKit.Bottom, new Vector2(0f, 220f), RateSize, ButtonStyle.Green, "RATE", 76f, popup.OnRateButtonClicked));
+        KeyBinding.Add(UiKit.TextButton(frame.Body, "Later", UiKit.Bottom, new Vector2(0f, 80f), LaterSize, ButtonStyle.Grey, "LATER", 46f, popup.Deactivate), PopupFrame.CloseKey);
         return popup;
     }
 }

@@ -66,12 +66,14 @@ public static class WinScreenView
         win.rewardText = UiKit.Title(reward.Transform, "Value", UiKit.Center, new Vector2(50f, 0f), new Vector2(280f, 110f), "{0}", 92f);
 
         win.buttonWatchVideo = UiKit.Button(content, "WatchVideo", UiKit.Center, WatchPosition, WatchSize, ButtonStyle.Green, win.OnWatchVideoButtonClicked);
+        PopupFrame.Main(win.buttonWatchVideo);
         var face = UiKit.Face(win.buttonWatchVideo);
         UiKit.Icon(face, "Video", new Vector2(0f, 0.5f), new Vector2(95f, 0f), 110f, "video");
         win.currentRewardText = UiKit.Title(face, "Reward", UiKit.Center, new Vector2(20f, 0f), new Vector2(340f, 130f), "{0}", 96f);
         UiKit.Icon(face, "Coin", new Vector2(1f, 0.5f), new Vector2(-95f, 0f), 110f, "coin");
         face.SceneObject.AddComponent<Pulse>().scale = 1.04f;
         win.buttonNoThanks = UiKit.TextButton(content, "NoThanks", UiKit.Center, NoThanksPosition, NoThanksSize, ButtonStyle.Grey, "NO THANKS", 52f, win.OnNextLevelButtonClicked);
+        KeyBinding.Add(win.buttonNoThanks, PopupFrame.CloseKey);
 
         var dna = UiKit.Panel(content, "Dna", UiKit.Center, DnaPosition, DnaSize, UiPalette.Panel, UiPalette.PanelEdge, 40f);
         dna.RaycastTarget = false;

@@ -1,4 +1,3 @@
-using Kavrin.Engine;
 using Kavrin.Engine.Tweening;
 
 namespace Kavrin.Application.Screens;
@@ -17,14 +16,14 @@ public abstract class BonusPopup : Node
     protected override void OnEnable()
     {
         base.OnEnable();
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
         CloseButtonReveal.Play(buttonClose, CloseRevealTime, Ease.OutBack);
     }
 
     public void ClosePopup()
     {
         Deactivate();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
     }
 
     /// <summary>Asks for a video at <paramref name="placement"/>; once it paid out, reports the claim, runs <paramref name="pay"/> and closes.</summary>

@@ -63,7 +63,7 @@ public sealed class PopupBallonReward : Node
 
     public void ShowPopup(Action? onClose)
     {
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
         SetUp();
         Activate();
         if (onClose is not null) this.onClose += onClose;
@@ -114,7 +114,7 @@ public sealed class PopupBallonReward : Node
     public void OnClosePopup()
     {
         Deactivate();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
         var close = onClose;
         onClose = null;
         close?.Invoke();

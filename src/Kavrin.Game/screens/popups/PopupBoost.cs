@@ -1,5 +1,4 @@
 using Kavrin.Application.Data;
-using Kavrin.Engine;
 using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Screens;
@@ -23,13 +22,13 @@ public sealed class PopupBoost : Node
     {
         animalImage.Sprite = AnimalsManager.GetMaxUnlockedAnimal()?.icon;
         Activate();
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
         CloseButtonReveal.Play(buttonClose, CloseRevealTime, ease: null);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
     }
 }

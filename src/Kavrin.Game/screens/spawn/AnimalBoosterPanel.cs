@@ -54,7 +54,7 @@ public class AnimalBoosterPanel : Node
         panel.SetFade(0.5);
         panel.Sequence(panel.Move(0.5, Vector3.Zero).SetEase(Ease.OutBack)).SetUpdate(true);
         panel.Sequence(panel.Fade(0.25, 1)).SetUpdate(true);
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
     }
 
     /// <summary>Lays out the grown animals three to a page and chooses the first; with none, says how to grow one.</summary>
@@ -128,7 +128,7 @@ public class AnimalBoosterPanel : Node
     /// <summary>Closes the panel; the game goes on and the spawn panel shows.</summary>
     public virtual void OnClosePanel()
     {
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
         Deactivate();
         UIManager.instance.Show(UIManager.Screen.Spawn);
     }

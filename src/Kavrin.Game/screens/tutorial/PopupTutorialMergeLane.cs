@@ -1,5 +1,3 @@
-using Kavrin.Engine;
-
 namespace Kavrin.Application.Screens;
 
 /// <summary>A tutorial card that holds the game still while it is read.</summary>
@@ -8,13 +6,13 @@ public class PopupTutorialMergeLane : Node
     protected override void OnEnable()
     {
         base.OnEnable();
-        Time.timeScale = 0f;
+        GameClock.Scale = 0f;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
     }
 
     /// <summary>The card's close button.</summary>

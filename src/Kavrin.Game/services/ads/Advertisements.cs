@@ -110,7 +110,8 @@ public sealed class Advertisements : Node
     /// </summary>
     public void ShowInterstitial(string placement)
     {
-        if (!CanShowAds() || !canShowInterstitial) return;
+        // The pause card holds the game: an advert never opens under the player's hand.
+        if (!CanShowAds() || !canShowInterstitial || GameClock.IsPaused) return;
         var sdk = MediationSdk.Instance;
         if (!sdk.IsInterstitialReady(InterstitialAdUnitId))
         {
@@ -129,6 +130,12 @@ public sealed class Advertisements : Node
     /// </summary>
     public void ShowRewardedAd(Action<bool> callback)
     {
+        if (GameClock.IsPaused)
+        {
+            Log.Info("Paused");
+            callback(false);
+            return;
+        }
         var sdk = MediationSdk.Instance;
         if (!sdk.IsRewardedAdReady(RewardedAdUnitId))
         {
@@ -262,7 +269,7 @@ public sealed class Advertisements : Node
         Log.Info("Interstitial failed to display with error code: " + error.Code);
         canShowInterstitial = true;
         LoadInterstitial();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
         SetShowingFullscreenAd(false);
     }
 
@@ -271,7 +278,7 @@ public sealed class Advertisements : Node
         Log.Info("Interstitial dismissed");
         LoadInterstitial();
         StartCooldown();
-        Time.timeScale = 1f;
+        GameClock.Scale = 1f;
         SetShowingFullscreenAd(false);
     }
 
@@ -283,8 +290,8 @@ public sealed class Advertisements : Node
 
     private void OnRewardedAdDisplayedEvent(AdInfo info)
     {
-        preTimeScale = Time.timeScale;
-        Time.timeScale = 0f;
+        preTimeScale = GameClock.Scale;
+        GameClock.Scale = 0f;
         Log.Info("Rewarded ad displayed");
     }
 
@@ -301,7 +308,7 @@ public sealed class Advertisements : Node
 
     private void OnRewardedAdHiddenEvent(AdInfo info)
     {
-        Time.timeScale = preTimeScale;
+        GameClock.Scale = preTimeScale;
         canShowInterstitial = false;
         StartCooldown();
         Log.Info("Rewarded ad dismissed");

@@ -128,7 +128,7 @@ public class AdvertisementsTests
         using var game = AdsGame.Start();
         var ads = game.StartAds();
         var time = game.Host.Engine.Time;
-        time.TimeScale = before;
+        GameClock.Scale = before;
 
         ads.ShowRewardedAd(_ => { });
         game.Host.Step();
@@ -136,6 +136,7 @@ public class AdvertisementsTests
         game.Host.StepSeconds(3.1);
         game.CloseAdvert();
 
+        Assert.Equal(before, GameClock.Scale);
         Assert.Equal(before, time.TimeScale);
     }
 
