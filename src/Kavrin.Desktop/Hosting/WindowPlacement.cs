@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Kavrin.Engine.Diagnostics;
 
 namespace Kavrin.Desktop.Hosting;
@@ -21,6 +22,7 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
+    [JsonIgnore]
     public ScreenRect Rect => new(X, Y, Width, Height);
 
     /// <summary>

@@ -45,6 +45,9 @@ public sealed class WindowPlacementTests
             var placement = new WindowPlacement(10, 20, 600, 1000, true);
             placement.Save(folder);
             Assert.Equal(placement, WindowPlacement.Load(folder));
+            // The file holds the placement once: a derived rectangle written beside it would be a second copy to drift.
+            using (var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, WindowPlacement.FileName))))
+                Assert.Equal(["X", "Y", "Width", "Height", "Fullscreen"], written.RootElement.EnumerateObject().Select(p => p.Name));
 
             File.WriteAllText(Path.Combine(folder, WindowPlacement.FileName), "{ not json");
             Assert.Null(WindowPlacement.Load(folder));
