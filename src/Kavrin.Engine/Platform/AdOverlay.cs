@@ -128,7 +128,7 @@ public sealed class AdOverlay : Behaviour, IServesBackground
         if (!RewardEarned && elapsed >= duration)
         {
             RewardEarned = true;
-            status.Text = "Reward earned! Close the advert to collect it.";
+            status.Text = "Reward earned!\nClose the advert to collect it.";
             Rewarded?.Invoke();
         }
         if (RewardEarned) return;

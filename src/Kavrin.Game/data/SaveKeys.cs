@@ -15,12 +15,13 @@ public static class SaveKeys
 {
     /// <summary>
     /// Kept by a reset: sound, music, vibration, the text size, a bought removal of adverts, the
-    /// advert consent, a given rating and the desktop window's multisampling. All are integers.
+    /// advert consent, a given rating, the colour-blind mode and the desktop window's multisampling.
+    /// All are integers.
     /// </summary>
     public static readonly string[] Settings =
     [
         SoundManager.SfxKey, SoundManager.MusicKey, VibrationManager.VibrateKey, TextSize.StoreKey,
-        Advertisements.removeAds, Advertisements.userConsent, "IsRated", "DesktopMsaa",
+        Advertisements.removeAds, Advertisements.userConsent, "IsRated", ColourBlindMode.Key, "DesktopMsaa",
     ];
 
     /// <summary>Progress keys stored under their own name.</summary>

@@ -167,8 +167,8 @@ public static class BattleTemplates
         var obj = new SceneObject("LevelLabel", parent) { Layer = parent.SceneObject.Layer };
         obj.Transform.LocalPosition = offset;
         var text = obj.AddComponent(new UIText { FontSize = fontSize, Color = Color.White, OutlineColor = LabelOutline, OutlineWidth = 0.12f, Wrap = false });
-        obj.AddComponent<WorldText>();
-        return obj.AddComponent(new T { levelText = text });
+        var world = obj.AddComponent<WorldText>();
+        return obj.AddComponent(new T { levelText = text, marks = LevelMarks.Add(obj.Transform, fontSize, world.WorldScale) });
     }
 
     /// <summary>The flat grey of a dead or frozen enemy, shared by all, one per slot any enemy model has.</summary>

@@ -49,6 +49,7 @@ public static class BoardModels
         return model;
     }
 
-    private static ModelPart Bar(Vector3 offset, Vector3 size, Color color) =>
+    /// <summary>A box part of <paramref name="size"/> centred at <paramref name="offset"/>.</summary>
+    public static ModelPart Bar(Vector3 offset, Vector3 size, Color color) =>
         new() { Shape = PrimitiveShape.Box, Offset = offset, Size = size, Color = color };
 }

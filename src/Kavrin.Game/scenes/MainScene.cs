@@ -169,7 +169,10 @@ public sealed class MainScene : ISceneBuilder
     private static void AddLaneTint(Lane lane)
     {
         var surface = lane.Transform.Find("Surface")!.SceneObject.GetComponent<MeshRenderer>()!;
-        lane.SceneObject.AddComponent(new LaneTint { lane = lane, surface = surface });
+        var pattern = new SceneObject("Pattern", lane.Transform);
+        pattern.Transform.LocalPosition = new Vector3(0f, MainSceneLayout.ColliderTop + LanePatterns.MarkThickness * 0.5f, MainSceneLayout.LaneLength * 0.5f);
+        var marks = pattern.AddComponent(new MeshRenderer { Shadows = false, Visible = false });
+        lane.SceneObject.AddComponent(new LaneTint { lane = lane, surface = surface, pattern = marks });
     }
 
     private static MeshRenderer Visual(Transform parent, string name, ModelData model, Vector3 localPosition)

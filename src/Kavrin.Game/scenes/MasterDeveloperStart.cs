@@ -5,7 +5,7 @@ using static Kavrin.Application.Master.MasterStatesManager;
 namespace Kavrin.Application.Scenes;
 
 /// <summary>
-/// A developer's way straight into a master level, standing in for the spawn panel: <see cref="Enter"/>
+/// A developer's way straight into a master level, with shortcuts beside the spawn panel: <see cref="Enter"/>
 /// stores the master level index and opens the master scene; then the keys of <see cref="Keys"/>,
 /// F8 (an animal into a free slot, free of charge), F9 (tank-mounting mode: tap an animal to mount
 /// it) and F10 (start the fight), act while the level is in its spawn phase. They keep off the

@@ -123,8 +123,8 @@ public static class MasterTemplates
         var obj = new SceneObject("LevelLabel", parent) { Layer = parent.SceneObject.Layer };
         obj.Transform.LocalPosition = new Vector3(0f, MasterAnimal.BadgeHeight, 0f);
         var text = obj.AddComponent(new UIText { FontSize = MasterSceneLayout.LabelFontSize, Color = Color.White, OutlineColor = LabelOutline, OutlineWidth = 0.12f, Wrap = false });
-        obj.AddComponent<WorldText>();
-        return obj.AddComponent(new AnimalLevelUI { levelText = text });
+        var world = obj.AddComponent<WorldText>();
+        return obj.AddComponent(new AnimalLevelUI { levelText = text, marks = LevelMarks.Add(obj.Transform, MasterSceneLayout.LabelFontSize, world.WorldScale) });
     }
 
     private static HealthBar HealthBar(Transform badge)

@@ -92,7 +92,7 @@ public sealed class SaveKeysTests
         ui.ShowPopupSettings();
         host.StepSeconds(0.5);
         var settings = ui.popupSettings!;
-        foreach (var toggle in new[] { settings.soundSwitch, settings.musicSwitch, settings.vibrationSwitch })
+        foreach (var toggle in new[] { settings.soundSwitch, settings.musicSwitch, settings.vibrationSwitch, settings.colourBlindSwitch })
         {
             host.Click(toggle.GetComponent<RectTransform>()!);
             host.Click(toggle.GetComponent<RectTransform>()!);
@@ -112,6 +112,7 @@ public sealed class SaveKeysTests
         store.SetInt("Tutorial_Done", 1);
         store.SetInt("master_current_level", 3);
         store.SetInt(SoundManager.MusicKey, 0);
+        store.SetInt(ColourBlindMode.Key, 1);
         var host = TestGame.Start(store);
         host.LoadScene(new MainScene());
         host.StepSeconds(1);
@@ -132,6 +133,7 @@ public sealed class SaveKeysTests
         Assert.False(store.HasKey("master_current_level"));
         Assert.Equal(0, store.GetInt(SoundManager.MusicKey, 1));
         Assert.False(SoundManager.isMusicOn);
+        Assert.True(ColourBlindMode.IsOn);
         Assert.Equal(LevelState.None, StatesManager.instance.currentState);
         // The new run's managers listen again: a click still sounds.
         Assert.NotNull(SoundManager.FindInstance());

@@ -29,6 +29,10 @@ public class DebugMenuTests
 
         Assert.Equal(menu.timeSpawn.Value, DataManager.EnemySpawnTime);
         Assert.InRange(DataManager.EnemySpawnTime, DebugMenuView.MaxSpawnTime - 0.05f, DebugMenuView.MaxSpawnTime);
+        // A value between steps shows as a short number that still reads as the value.
+        var shown = menu.timeText.GetValue();
+        Assert.True(shown.Length <= 4, $"'{shown}' is too long for the panel");
+        Assert.InRange(float.Parse(shown, System.Globalization.CultureInfo.InvariantCulture), DataManager.EnemySpawnTime - 0.005f, DataManager.EnemySpawnTime + 0.005f);
         Assert.Equal(DataManager.EnemyDefaultSpeed, DataManager.GlobalConfig.enemyDefaultSpeed);
 
         game.Host.PressKey(DebugMenuKey.Key);

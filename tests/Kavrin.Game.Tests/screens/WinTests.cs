@@ -125,6 +125,24 @@ public class WinTests
     }
 
     [Fact]
+    public void The_swinging_needle_stops_at_the_tap_and_the_video_pays_the_multiplier_shown_then()
+    {
+        var game = AtLevel(4, coins: 5);
+        var win = game.Win();
+        game.StepSeconds(0.7);
+
+        game.Click(win.buttonWatchVideo);
+        float angleAtTap = win.needleTransform.LocalEulerAngles.Z;
+        int multiplierAtTap = Win.GetRewardMultiplier(angleAtTap);
+        game.WatchVideo();
+        game.StepSeconds(1);
+
+        Assert.Equal(angleAtTap, win.needleTransform.LocalEulerAngles.Z);
+        game.Click(win.buttonNoThanks);
+        Assert.Equal(5 + multiplierAtTap * win.defaultRewardCoin, DataManager.Coin);
+    }
+
+    [Fact]
     public void A_video_closed_early_takes_the_plain_path_without_an_interstitial()
     {
         var game = AtLevel(4, coins: 0);

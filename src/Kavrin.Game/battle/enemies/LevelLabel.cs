@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Kavrin.Application.Managers;
 using Kavrin.Engine;
+using Kavrin.Engine.Rendering;
 using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Entities;
@@ -18,6 +19,11 @@ public abstract class LevelLabel : Node
     /// <summary>The 3D text that shows the number.</summary>
     public UIText? levelText;
 
+    /// <summary>One shape per level band, left of the number; shown in colour-blind mode only.</summary>
+    public MeshRenderer[] marks = [];
+
+    private int level;
+
     // The rotations the last turn was worked out from; while none has changed the label still faces the camera.
     private Quaternion facedCamera;
     private Quaternion facedParent;
@@ -27,17 +33,37 @@ public abstract class LevelLabel : Node
     /// <summary>Shows <paramref name="level"/> in plain decimal.</summary>
     public void SetLevel(int level)
     {
+        this.level = level;
         if (levelText is not null) levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+        ShowMark();
     }
+
+    /// <summary>The band of <paramref name="level"/>: levels 1 to 3, 4 to 6, and 7 on (lower levels count with the first).</summary>
+    public static int Band(int level) => level <= 3 ? 0 : level <= 6 ? 1 : 2;
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        ColourBlindMode.Changed += ShowMark;
+        ShowMark();
         cameraTrans ??= CameraManager.FindInstance()?.mainCamera?.Transform ?? Camera.Main?.Transform;
         FaceCamera();
     }
 
+    protected override void OnDisable()
+    {
+        ColourBlindMode.Changed -= ShowMark;
+        base.OnDisable();
+    }
+
     protected override void Update() => FaceCamera();
+
+    private void ShowMark()
+    {
+        if (marks.Length == 0) return;
+        int band = ColourBlindMode.IsOn ? Band(level) : -1;
+        for (int i = 0; i < marks.Length; i++) marks[i].Visible = i == band;
+    }
 
     private void FaceCamera()
     {

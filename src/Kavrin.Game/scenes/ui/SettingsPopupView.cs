@@ -5,19 +5,19 @@ using Kavrin.Engine;
 namespace Kavrin.Application.Scenes;
 
 /// <summary>
-/// The settings popup: one row per switch (sound, music, vibration, large text), the keys card, the reset
-/// of progress behind a confirmation card, and a close button.
+/// The settings popup: one row per switch (sound, music, vibration, colour-blind mode, large
+/// text), the keys card, the reset of progress behind a confirmation card, and a close button.
 /// </summary>
 public static class SettingsPopupView
 {
     // The rows sit as far below the title ribbon as the buttons under them sit above the panel's edge.
-    public static readonly Vector2 PanelSize = new(820f, 1260f);
+    public static readonly Vector2 PanelSize = new(820f, 1440f);
     public static readonly Vector2 RowSize = new(680f, 150f);
-    public const float FirstRowY = 370f;
+    public const float FirstRowY = 460f;
     public const float RowStep = 180f;
 
     public static readonly Vector2 KeysButtonSize = new(250f, 130f), ResetButtonSize = new(400f, 130f);
-    public static readonly Vector2 KeysButtonPosition = new(-205f, -445f), ResetButtonPosition = new(125f, -445f);
+    public static readonly Vector2 KeysButtonPosition = new(-205f, -535f), ResetButtonPosition = new(125f, -535f);
 
     public static readonly Vector2 KeysPanelSize = new(900f, 1360f);
     public static readonly Vector2 KeyRowSize = new(800f, 110f);
@@ -37,7 +37,8 @@ public static class SettingsPopupView
         popup.soundSwitch = Row(frame.Body, 0, "Sound");
         popup.musicSwitch = Row(frame.Body, 1, "Music");
         popup.vibrationSwitch = Row(frame.Body, 2, "Vibration");
-        popup.largeTextSwitch = Row(frame.Body, 3, "LargeText", "TEXT 125%");
+        popup.colourBlindSwitch = Row(frame.Body, 3, "Colour-blind");
+        popup.largeTextSwitch = Row(frame.Body, 4, "LargeText", "TEXT 125%");
         frame.CloseButton(popup.ClosePopup);
 
         // Built after the popup, so they open over it.

@@ -27,13 +27,16 @@ public sealed class DebugMenu : Node
 
     private void OnSpeedChanged(float value)
     {
-        speedText.SetText(value.ToString(CultureInfo.InvariantCulture));
+        ShowValue(speedText, value);
         DataManager.EnemyDefaultSpeed = value;
     }
 
     private void OnSpawnTimeChanged(float value)
     {
-        timeText.SetText(value.ToString(CultureInfo.InvariantCulture));
+        ShowValue(timeText, value);
         DataManager.EnemySpawnTime = value;
     }
+
+    // A dragged slider lands between steps; seven digits of it would run off the panel.
+    private static void ShowValue(Text label, float value) => label.SetText(value.ToString("0.##", CultureInfo.InvariantCulture));
 }

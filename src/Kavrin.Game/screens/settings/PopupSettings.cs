@@ -2,12 +2,13 @@ using Kavrin.Application.Managers;
 
 namespace Kavrin.Application.Screens;
 
-/// <summary>Switches for sound effects, music, vibration and large text; a press stores the change at once.</summary>
+/// <summary>Switches for sound effects, music, vibration, the colour-blind mode and large text; a press stores the change at once.</summary>
 public sealed class PopupSettings : Node
 {
     public Switch soundSwitch = null!;
     public Switch musicSwitch = null!;
     public Switch vibrationSwitch = null!;
+    public Switch colourBlindSwitch = null!;
     public Switch largeTextSwitch = null!;
 
     protected override void Start()
@@ -15,10 +16,12 @@ public sealed class PopupSettings : Node
         soundSwitch.SetState(SoundManager.isSfxOn);
         musicSwitch.SetState(SoundManager.isMusicOn);
         vibrationSwitch.SetState(VibrationManager.IsOn);
-        largeTextSwitch.SetState(TextSize.IsLarge);
         soundSwitch.pointerDown += ToggleSound;
         musicSwitch.pointerDown += ToggleMusic;
         vibrationSwitch.pointerDown += ToggleVibration;
+        colourBlindSwitch.SetState(ColourBlindMode.IsOn);
+        colourBlindSwitch.pointerDown += ToggleColourBlind;
+        largeTextSwitch.SetState(TextSize.IsLarge);
         largeTextSwitch.pointerDown += ToggleLargeText;
     }
 
@@ -40,12 +43,17 @@ public sealed class PopupSettings : Node
     {
         VibrationManager.IsOn = !VibrationManager.IsOn;
         vibrationSwitch.SetState(VibrationManager.IsOn);
-        largeTextSwitch.SetState(TextSize.IsLarge);
     }
 
     private void ToggleLargeText()
     {
         TextSize.IsLarge = !TextSize.IsLarge;
         largeTextSwitch.SetState(TextSize.IsLarge);
+    }
+
+    private void ToggleColourBlind()
+    {
+        ColourBlindMode.IsOn = !ColourBlindMode.IsOn;
+        colourBlindSwitch.SetState(ColourBlindMode.IsOn);
     }
 }
