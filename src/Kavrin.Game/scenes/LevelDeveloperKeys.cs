@@ -47,7 +47,7 @@ public static class LevelDeveloperKeys
         }
         adverts.ShowRewardedAd(watched =>
         {
-            if (watched) DataManager.Coin += VideoReward;
+            if (watched) DataManager.Coin = Saturating.Add(DataManager.Coin, VideoReward);
         });
     }
 }

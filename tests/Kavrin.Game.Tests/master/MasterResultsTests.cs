@@ -30,6 +30,15 @@ public sealed class MasterResultsTests
     }
 
     [Fact]
+    public void A_win_that_would_carry_the_balance_past_the_largest_number_stops_at_it()
+    {
+        var ui = MasterScreensFixture.Start(level: 2, coins: long.MaxValue - 100);
+        ui.EndFight(MasterGameState.Win, killTotal: 40);
+        ui.Tap(ui.Win, "NoThanks");
+        Assert.Equal(long.MaxValue, MasterDataManager.CurrentCoin);
+    }
+
+    [Fact]
     public void The_paid_coins_pop_up_then_fly_into_the_screens_master_coin_counter_before_the_next_level_loads()
     {
         // Level 4 won: no interstitial, which would hold the coins while it shows.

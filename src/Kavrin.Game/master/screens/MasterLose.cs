@@ -34,7 +34,7 @@ public sealed class MasterLose : MasterResultScreen
         reward = KillTotal;
         rewardText.SetValue(NumberHelper.numberFormat(reward));
         levelText.SetData(MasterLevelManager.CurrentLevel + 1);
-        MasterDataManager.CurrentCoin += reward;
+        MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, reward);
         currentReward = reward;
         if (reward == 0) spin.Deactivate();
         if (MasterLevelManager.CurrentLevel == 0)
@@ -61,9 +61,9 @@ public sealed class MasterLose : MasterResultScreen
                 Retry();
                 return;
             }
-            long paid = wheel.Multiplier * reward;
+            long paid = Saturating.Multiply(wheel.Multiplier, reward);
             ShowPaid(paid);
-            MasterDataManager.CurrentCoin += paid - KillTotal;
+            MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, paid - KillTotal);
             rewardCoin.Activate();
             MasterAnalytics.ReportLevel("n_watch_video_lose_rewarded", MasterLevelManager.CurrentLevel);
             Sequence(Delay(LeaveDelay), Complete(() => FadeManager.instance.FadeIn(VideoFadeTime, Retry)));

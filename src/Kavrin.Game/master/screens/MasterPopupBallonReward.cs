@@ -39,7 +39,7 @@ public sealed class MasterPopupBallonReward : MasterWheel
         if (rewarded)
         {
             ShowReward();
-            MasterDataManager.CurrentCoin += Multiplier * reward;
+            MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, Saturating.Multiply(Multiplier, reward));
         }
         OnClosePopup();
         if (rewarded) MasterAnalytics.ReportLevel("n_watch_video_balloon_rewarded");

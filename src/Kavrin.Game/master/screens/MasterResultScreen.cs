@@ -58,7 +58,7 @@ public abstract class MasterResultScreen : Screen
     public void OnNeedleMoved()
     {
         int multiplier = Win.GetRewardMultiplier(needleTransform.LocalEulerAngles.Z);
-        currentReward = multiplier * reward;
+        currentReward = Saturating.Multiply(multiplier, reward);
         var text = bandTexts[multiplier] ??= NumberHelper.numberFormat(currentReward);
         // The needle moves every frame but changes band only now and then.
         if (ReferenceEquals(text, shownBand)) return;

@@ -38,7 +38,7 @@ public sealed class MasterWin : MasterResultScreen
         MasterAnalytics.ReportLevel("n_level_complete");
         SoundManager.FindInstance()?.OnWin();
 
-        reward = KillTotal * RewardFactor;
+        reward = Saturating.Multiply(KillTotal, RewardFactor);
         MasterLevelManager.CurrentAnimalPrice = reward / Math.Random(2, 3);
         MasterLevelManager.CurrentTankPrice = MasterLevelManager.CurrentAnimalPrice;
         rewardText.SetValue(NumberHelper.numberFormat(reward));
@@ -71,9 +71,9 @@ public sealed class MasterWin : MasterResultScreen
                 TakeReward();
                 return;
             }
-            long paid = spin.Multiplier * reward;
+            long paid = Saturating.Multiply(spin.Multiplier, reward);
             ShowPaid(paid);
-            MasterDataManager.CurrentCoin += paid - KillTotal;
+            MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, paid - KillTotal);
             MasterAnalytics.ReportLevel("n_watch_video_win_rewarded", MasterLevelManager.CurrentLevel);
             rewardCoin.Activate();
             Sequence(Delay(LeaveDelay), Complete(goNewGameSceneFeedbacks));
@@ -85,7 +85,7 @@ public sealed class MasterWin : MasterResultScreen
         int level = MasterLevelManager.CurrentLevel;
         if (level > PacedFromLevel) ShowPacedInterstitial(InterstitialPlacement);
         else if (level % 3 == 0) Advertisements.Instance.ShowInterstitial(InterstitialPlacement);
-        MasterDataManager.CurrentCoin += reward - KillTotal;
+        MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, reward - KillTotal);
         normalCoin.Activate();
         Sequence(Delay(LeaveDelay), Complete(goNewGameSceneFeedbacks));
     }
