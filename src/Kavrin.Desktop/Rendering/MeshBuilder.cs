@@ -56,6 +56,8 @@ internal static class MeshBuilder
     /// <summary>
     /// A capsule whose length is <paramref name="aspect"/> times its width, squeezed into the
     /// unit box, so that a part of those proportions gets round ends. Aspect 1 is a sphere.
+    /// Each pole is one vertex and a ring shares its first vertex with its last, so no vertex
+    /// is shaded twice and no triangle is empty.
     /// </summary>
     public static MeshGeometry Capsule(float aspect, int slices = MaxSlices)
     {
@@ -64,41 +66,51 @@ internal static class MeshBuilder
         var mesh = new MeshGeometry();
         // Built round (radius 0.5, length aspect), then y is scaled by 1 / aspect; normals take the inverse scale.
         float halfStraight = (aspect - 1f) * 0.5f;
-        // The top half-sphere ends and the bottom one starts at the equator; the band between is the straight part.
-        var rows = new List<(float Y, float Radius, float NormalY, float NormalR)>();
-        for (int i = 0; i <= rings / 2; i++)
+        // The top half-sphere ends and the bottom one starts at the equator; the band between is the
+        // straight part, and a sphere has none, so its equator is one ring.
+        int rows = halfStraight > 0f ? rings + 2 : rings + 1;
+        int previousFirst = -1;
+        bool previousIsPole = false;
+        for (int row = 0; row < rows; row++)
         {
+            int i = halfStraight > 0f && row > rings / 2 ? row - 1 : row;
             float angle = MathF.PI / 2f - i * MathF.PI / rings;
-            rows.Add((halfStraight + 0.5f * MathF.Sin(angle), 0.5f * MathF.Cos(angle), MathF.Sin(angle), MathF.Cos(angle)));
-        }
-        for (int i = rings / 2; i <= rings; i++)
-        {
-            float angle = MathF.PI / 2f - i * MathF.PI / rings;
-            rows.Add((-halfStraight + 0.5f * MathF.Sin(angle), 0.5f * MathF.Cos(angle), MathF.Sin(angle), MathF.Cos(angle)));
-        }
-        int columns = slices + 1;
-        foreach (var row in rows)
-        {
-            for (int s = 0; s <= slices; s++)
+            float y = (row <= rings / 2 ? halfStraight : -halfStraight) + 0.5f * MathF.Sin(angle);
+            float normalY = MathF.Sin(angle);
+            bool pole = i == 0 || i == rings;
+            int first = mesh.Positions.Count;
+            if (pole) mesh.Add(new Vector3(0f, y / aspect, 0f), new Vector3(0f, MathF.Sign(normalY), 0f));
+            else
             {
-                float theta = s * MathF.Tau / slices;
-                float cos = MathF.Cos(theta), sin = MathF.Sin(theta);
-                var position = new Vector3(row.Radius * cos, row.Y / aspect, row.Radius * sin);
-                var normal = Vector3.Normalize(new Vector3(row.NormalR * cos, row.NormalY * aspect, row.NormalR * sin));
-                mesh.Add(position, normal);
+                float radius = 0.5f * MathF.Cos(angle), normalR = MathF.Cos(angle);
+                for (int s = 0; s < slices; s++)
+                {
+                    float theta = s * MathF.Tau / slices;
+                    float cos = MathF.Cos(theta), sin = MathF.Sin(theta);
+                    mesh.Add(new Vector3(radius * cos, y / aspect, radius * sin), Vector3.Normalize(new Vector3(normalR * cos, normalY * aspect, normalR * sin)));
+                }
             }
-        }
-        for (int r = 0; r + 1 < rows.Count; r++)
-        {
-            for (int s = 0; s < slices; s++)
-            {
-                int a = r * columns + s, b = a + 1, c = a + columns, d = c + 1;
-                // Row r is above row r + 1; theta runs from +x towards +z.
-                mesh.Triangle(a, b, d);
-                mesh.Triangle(a, d, c);
-            }
+            if (row > 0) Band(mesh, previousFirst, previousIsPole, first, pole, slices);
+            previousFirst = first;
+            previousIsPole = pole;
         }
         return mesh;
+    }
+
+    /// <summary>Triangles between a ring (or pole) and the next one down; theta runs from +x towards +z.</summary>
+    private static void Band(MeshGeometry mesh, int upper, bool upperIsPole, int lower, bool lowerIsPole, int slices)
+    {
+        for (int s = 0; s < slices; s++)
+        {
+            int next = (s + 1) % slices;
+            if (upperIsPole) mesh.Triangle(upper, lower + next, lower + s);
+            else if (lowerIsPole) mesh.Triangle(upper + s, upper + next, lower);
+            else
+            {
+                mesh.Triangle(upper + s, upper + next, lower + next);
+                mesh.Triangle(upper + s, lower + next, lower + s);
+            }
+        }
     }
 
     private static void Side(MeshGeometry mesh, float bottom, float top, float bottomRadius, float topRadius, int slices)
@@ -117,7 +129,8 @@ internal static class MeshBuilder
         for (int s = 0; s < slices; s++)
         {
             int a = first + s * 2, b = a + 1, c = a + 2, d = a + 3;
-            mesh.Triangle(a, c, d);
+            // A cone's tip is a point: the triangle between two tip vertices would be empty.
+            if (topRadius > 0f) mesh.Triangle(a, c, d);
             mesh.Triangle(a, d, b);
         }
     }

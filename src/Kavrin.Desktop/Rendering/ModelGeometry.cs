@@ -22,10 +22,11 @@ internal sealed class ModelGeometry
 
     private const float MaxCapsuleAspect = 6f;
 
-    /// <summary>An edge of a round part's outline at most this many pixels long on screen, within the slice limits.</summary>
-    private const float PixelsPerSlice = 5f;
+    /// <summary>How far, in pixels on screen, a round part's outline may fall inside the true curve, within the slice limits.</summary>
+    private const float MaxSagPixels = 0.5f;
 
-    private const int MinSlices = 8;
+    /// <summary>A speck of a pixel or two is an octahedron.</summary>
+    private const int MinSlices = 4;
 
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -75,10 +76,15 @@ internal sealed class ModelGeometry
         };
     }
 
-    /// <summary>Slices round a part this many pixels across: a multiple of 4 (so rings split at the equator), from 8 to 24.</summary>
+    /// <summary>
+    /// Slices round a part this many pixels across, so its outline strays at most
+    /// <see cref="MaxSagPixels"/> inside the curve: a multiple of 4 (so rings split at the
+    /// equator), from 4 to 24.
+    /// </summary>
     public static int SlicesFor(float pixelsAcross)
     {
-        int slices = (int)MathF.Ceiling(MathF.PI * MathF.Max(pixelsAcross, 0f) / PixelsPerSlice);
+        float radius = pixelsAcross * 0.5f;
+        int slices = radius <= MaxSagPixels ? MinSlices : (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - MaxSagPixels / radius));
         slices = (slices + 3) / 4 * 4;
         return System.Math.Clamp(slices, MinSlices, MeshBuilder.MaxSlices);
     }

@@ -12,8 +12,11 @@ namespace Kavrin.Desktop.Rendering;
 /// </summary>
 internal sealed class ModelMeshes : IDisposable
 {
-    /// <summary>The finest size on screen, in pixels per model unit, each level is sliced for; above the last it is the last.</summary>
-    private static readonly float[] LevelPixelsPerUnit = [32f, 64f, 128f, 256f, 512f, 1024f];
+    /// <summary>
+    /// The finest size on screen, in pixels per model unit, each level is sliced for; above the
+    /// last it is the last. Steps of √2, so no draw is sliced for more than √2 times its size.
+    /// </summary>
+    private static readonly float[] LevelPixelsPerUnit = [32f, 45f, 64f, 90f, 128f, 181f, 256f, 362f, 512f, 724f, 1024f];
 
     private readonly Dictionary<ModelData, RayMesh?[]> meshes = new();
 

@@ -70,13 +70,55 @@ public class ModelGeometryTests
     }
 
     [Theory]
-    [InlineData(0f, 8)]      // a speck still gets a round outline
-    [InlineData(10f, 8)]
-    [InlineData(20f, 16)]    // about 5 pixels an edge, in steps of 4
-    [InlineData(38f, 24)]
-    [InlineData(400f, 24)]   // never finer than the old fixed mesh
-    public void Round_parts_are_sliced_for_their_size_on_screen(float pixelsAcross, int slices) =>
-        Assert.Equal(slices, ModelGeometry.SlicesFor(pixelsAcross));
+    [InlineData(0f)]
+    [InlineData(2f)]
+    [InlineData(7f)]
+    [InlineData(20f)]
+    [InlineData(53f)]
+    [InlineData(400f)]
+    public void Round_parts_are_sliced_just_finely_enough_for_their_size_on_screen(float pixelsAcross)
+    {
+        const float allowedSag = 0.5f;
+        static float Sag(float across, int slices) => across * 0.5f * (1f - MathF.Cos(MathF.PI / slices));
+
+        int chosen = ModelGeometry.SlicesFor(pixelsAcross);
+
+        Assert.True(chosen % 4 == 0 && chosen is >= 4 and <= MeshBuilder.MaxSlices, $"{chosen} slices");
+        if (chosen < MeshBuilder.MaxSlices) Assert.True(Sag(pixelsAcross, chosen) <= allowedSag, $"{chosen} slices stray {Sag(pixelsAcross, chosen)} px at {pixelsAcross} px");
+        if (chosen > 4) Assert.True(Sag(pixelsAcross, chosen - 4) > allowedSag, $"{chosen - 4} slices would do at {pixelsAcross} px");
+    }
+
+    public static TheoryData<string, int> RoundShapes() => new()
+    {
+        { "sphere", 4 }, { "sphere", 12 }, { "sphere", 24 },
+        { "capsule", 8 }, { "capsule", 20 },
+        { "cone", 8 }, { "cone", 24 },
+        { "cylinder", 8 }, { "cylinder", 24 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundShapes))]
+    public void Round_primitives_face_outwards_with_no_empty_triangles(string shape, int slices)
+    {
+        var mesh = shape switch
+        {
+            "sphere" => MeshBuilder.Sphere(slices),
+            "capsule" => MeshBuilder.Capsule(2.5f, slices),
+            "cone" => MeshBuilder.Cone(slices),
+            _ => MeshBuilder.Cylinder(slices),
+        };
+
+        for (int t = 0; t < mesh.Indices.Count; t += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[t]];
+            var b = mesh.Positions[mesh.Indices[t + 1]];
+            var c = mesh.Positions[mesh.Indices[t + 2]];
+            var facing = Vector3.Cross(b - a, c - a);
+            Assert.True(facing.Length() > 1e-6f, $"triangle {t / 3} is empty");
+            // Every shape is convex around its centre, so a front face points away from it.
+            Assert.True(Vector3.Dot(facing, (a + b + c) / 3f) > 0f, $"triangle {t / 3} faces inwards");
+        }
+    }
 
     [Fact]
     public void A_model_with_more_slots_than_the_shader_holds_is_refused_by_name()
