@@ -116,7 +116,9 @@ internal sealed class WorldShaders : IDisposable
             vec3 ambient = mix(vec3(0.48, 0.46, 0.54), vec3(0.68, 0.72, 0.78), n.y * 0.5 + 0.5);
             vec3 sun = vec3(0.58, 0.55, 0.5) * wrapped * wrapped;
             float facing = max(dot(n, normalize(viewPosition - fragWorld)), 0.0);
-            float rim = pow(1.0 - facing, 3.0) * 0.12;
+            // Cubed by hand: a software driver's pow is a costly exp2 of a log2 on every pixel.
+            float away = 1.0 - facing;
+            float rim = away * away * away * 0.12;
             vec3 lit = fragColor.rgb * (ambient + sun) + rim;
             finalColor = vec4(lit + fragEmission, fragColor.a);
         }
