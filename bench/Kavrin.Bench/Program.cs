@@ -36,7 +36,7 @@ public static class Program
             case "start":
                 return StartBenchmark.Run(Console.Out, args[1..]);
             default:
-                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|master|screens|panels|digest|desktop|window-battle [--msaa 0|4]|start [--program PATH]");
+                Console.Error.WriteLine("usage: Kavrin.Bench engine|ui|visuals|battle|master|screens|panels|digest|desktop|window-battle [--msaa 0|2|4]|start [--program PATH]");
                 return 2;
         }
     }

@@ -28,13 +28,14 @@ internal static class WindowBattleBenchmark
     {
         if (!TryParse(args, out int msaa, out bool bare, out string? screenshot))
         {
-            Console.Error.WriteLine("usage: Kavrin.Bench window-battle [--msaa 0|4] [--screenshot FILE.png]");
+            Console.Error.WriteLine("usage: Kavrin.Bench window-battle [--msaa 0|2|4] [--screenshot FILE.png]");
             return 2;
         }
         if (VirtualDisplay.Needed()) return VirtualDisplay.RunSelf("window-battle", ["window-battle", .. args]);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (msaa == 4) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // The game multisamples its world off-screen; the bare loop keeps the window's own 4x.
+        if (bare && msaa == 4) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, "Kavrin benchmark");
         if (!Raylib.IsWindowReady())
         {
@@ -45,7 +46,7 @@ internal static class WindowBattleBenchmark
         {
             Raylib.SetTargetFPS(0);
             if (bare) return MeasureBare(output);
-            if (screenshot is not null) return Screenshot(screenshot);
+            if (screenshot is not null) return Screenshot(screenshot, msaa);
             return Measure(output, msaa, args);
         }
         finally
@@ -63,7 +64,7 @@ internal static class WindowBattleBenchmark
         {
             if (args[i] == BareFlag) bare = true;
             else if (args[i] == "--screenshot" && i + 1 < args.Count) screenshot = args[++i];
-            else if (args[i] == "--msaa" && i + 1 < args.Count && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out msaa) && msaa is 0 or 4) continue;
+            else if (args[i] == "--msaa" && i + 1 < args.Count && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out msaa) && msaa is 0 or 2 or 4) continue;
             else return false;
         }
         return true;
@@ -74,7 +75,7 @@ internal static class WindowBattleBenchmark
         var root = ContentLoader.FindDefaultRoot()!;
         var host = BusyBattle.Start(Width, Height);
         using var resources = new RenderResources(root);
-        using var world = new WorldRenderer(resources);
+        using var world = new WorldRenderer(resources) { Samples = msaa };
         using var canvas = new CanvasRenderer(resources);
 
         var frames = new double[MeasuredFrames];
@@ -118,11 +119,11 @@ internal static class WindowBattleBenchmark
     }
 
     /// <summary>A picture of the frame the measurement would start on, to compare how a change draws the level.</summary>
-    private static int Screenshot(string file)
+    private static int Screenshot(string file, int msaa)
     {
         var host = BusyBattle.Start(Width, Height);
         using var resources = new RenderResources(ContentLoader.FindDefaultRoot()!);
-        using var world = new WorldRenderer(resources);
+        using var world = new WorldRenderer(resources) { Samples = msaa };
         using var canvas = new CanvasRenderer(resources);
         for (int i = 0; i < WarmUpFrames; i++) Frame(host, world, canvas, out _, out _, out _, file: i == WarmUpFrames - 1 ? file : null);
         return File.Exists(file) ? 0 : 1;

@@ -19,7 +19,7 @@ internal static class CommandLine
           --scene NAME          load the scene NAME first (default Main; Showcase shows the engine)
           --mute                start with the sound off
           --fps                 show frame time and frames per second
-          --msaa N              multisampling: 4 (the default) or 0 for a slow GPU; kept for later starts
+          --msaa N              multisampling: 4 (the default), 2 or 0 (off) for a slow GPU; kept for later starts
           --start-report        print how long each stage of the start took, up to the first frame
           --screenshot FILE     write a PNG of the window to FILE, then exit
           --after SECONDS       seconds of play before the screenshot (default 2)
@@ -77,7 +77,7 @@ internal static class CommandLine
                     break;
                 case "--msaa":
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int samples) && Multisampling.IsOffered(samples)) options = options with { Msaa = samples };
-                    else error = $"{flag} takes 4 or 0 (off), not '{value}'; the window offers 4x multisampling only";
+                    else error = $"{flag} takes 4, 2 or 0 (off), not '{value}'";
                     break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) options = options with { Seed = seed };

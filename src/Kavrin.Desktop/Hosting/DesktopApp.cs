@@ -1,3 +1,4 @@
+using Kavrin.Application.Managers;
 using Kavrin.Application.Scenes;
 using Kavrin.Desktop.Audio;
 using Kavrin.Desktop.Diagnostics;
@@ -140,9 +141,8 @@ internal sealed class DesktopApp
     private int RunWindow(WindowControl window)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
-        if (multisampling == 4) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // Multisampling is the world renderer's, off-screen, so it can change while the game runs.
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -163,7 +163,9 @@ internal sealed class DesktopApp
             engine.Audio = audio;
             engine.UrlOpener = new DesktopUrlOpener();
             using var resources = new RenderResources(contentRoot);
-            using var world = new WorldRenderer(resources);
+            using var world = new WorldRenderer(resources) { Samples = multisampling };
+            void FollowSetting() => world.Samples = SmoothEdges.Samples;
+            SmoothEdges.Changed += FollowSetting;
             using var canvas = new CanvasRenderer(resources);
             var fps = options.ShowFps ? new FpsOverlay(resources) : null;
             startReport.EndStage("render_resources");
@@ -171,7 +173,15 @@ internal sealed class DesktopApp
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             game.Start(options.SceneName, options.Developer);
             startReport.EndStage("first_scene");
-            int exitCode = Loop(audio, resources, world, canvas, fps, window);
+            int exitCode;
+            try
+            {
+                exitCode = Loop(audio, resources, world, canvas, fps, window);
+            }
+            finally
+            {
+                SmoothEdges.Changed -= FollowSetting;
+            }
             if (!options.Unattended) window.Save();
             // The window closes like an app the phone sends away: what is saved on pause is saved now.
             engine.Background.Quit();

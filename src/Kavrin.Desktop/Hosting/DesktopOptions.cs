@@ -45,7 +45,7 @@ internal sealed record DesktopOptions
 
     public bool ShowFps { get; init; }
 
-    /// <summary>Multisampling asked for on the command line (0 or 4); null keeps the stored setting.</summary>
+    /// <summary>Multisampling asked for on the command line (0, 2 or 4); null keeps the stored setting.</summary>
     public int? Msaa { get; init; }
 
     /// <summary>Print how long each stage of the start took, up to the first drawn frame.</summary>

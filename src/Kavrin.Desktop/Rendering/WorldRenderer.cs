@@ -23,6 +23,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ModelPainter painter;
     private readonly List<SortedSlot> sorted = new();
     private RenderTexture2D overlay;
+    private MultisampledFrame? frame;
+    private int frameAskedFor;
 
     /// <summary>Towards the sun in the engine's world: high, a little left and behind the battle camera.</summary>
     private static readonly Vector3 SunDirection = new(-0.35f, 1f, -0.55f);
@@ -37,11 +39,19 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Pictures of models for the UI's "model:NAME" sprites, drawn with this renderer's meshes and shaders.</summary>
     public IconRenderer Icons { get; }
 
+    /// <summary>
+    /// Samples a pixel the world is drawn with (0 draws it straight into the window); a count the
+    /// driver refuses falls back to a lower one, logged. Takes effect on the next frame.
+    /// </summary>
+    public int Samples { get; set; }
+
     /// <summary>Clears to the main camera's background and draws what it sees; without a camera the frame is left as it is.</summary>
     public void Draw(EngineContext engine, int width, int height)
     {
         if (engine.Cameras.Main is not { } main || width <= 0 || height <= 0) return;
         var camera = WorldCamera.From(main);
+        var target = Target(width, height);
+        target?.Begin();
         Raylib.ClearBackground(WorldSpace.ToRay(camera.Background));
 
         var world = RenderWorld.Of(engine);
@@ -61,6 +71,11 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
+        if (target is not null && !target.Resolve())
+        {
+            target.Dispose();
+            frame = null;
+        }
     }
 
     /// <summary>
@@ -94,11 +109,22 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        frame?.Dispose();
         if (overlay.Id != 0) Raylib.UnloadRenderTexture(overlay);
         Icons.Dispose();
         particles.Dispose();
         shaders.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>The multisampled frame to draw the world into, remade when the samples or the window's size change; null draws into the window.</summary>
+    private MultisampledFrame? Target(int width, int height)
+    {
+        if (Samples == frameAskedFor && (frame is null || (frame.Width == width && frame.Height == height))) return frame;
+        frame?.Dispose();
+        frame = Samples > 0 ? MultisampledFrame.Open(Samples, width, height) : null;
+        frameAskedFor = Samples;
+        return frame;
     }
 
     private void PrepareOverlay(int width, int height)

@@ -21,7 +21,7 @@ public static class SaveKeys
     public static readonly string[] Settings =
     [
         SoundManager.SfxKey, SoundManager.MusicKey, VibrationManager.VibrateKey, TextSize.StoreKey,
-        Advertisements.removeAds, Advertisements.userConsent, "IsRated", ColourBlindMode.Key, "DesktopMsaa",
+        Advertisements.removeAds, Advertisements.userConsent, "IsRated", ColourBlindMode.Key, SmoothEdges.Key,
     ];
 
     /// <summary>Progress keys stored under their own name.</summary>

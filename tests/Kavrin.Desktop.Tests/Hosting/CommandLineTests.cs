@@ -66,7 +66,7 @@ public class CommandLineTests
     [InlineData("--level needs a level index of 0 or more, not '-1'", "--level", "-1")]
     [InlineData("--master needs a master level index of 0 or more, not 'two'", "--master", "two")]
     [InlineData("--ads takes normal, none or instant, not 'always'", "--ads", "always")]
-    [InlineData("--msaa takes 4 or 0 (off), not '2'; the window offers 4x multisampling only", "--msaa", "2")]
+    [InlineData("--msaa takes 4, 2 or 0 (off), not '8'", "--msaa", "8")]
     public void Bad_flags_are_named(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);

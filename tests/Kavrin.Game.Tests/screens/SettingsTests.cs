@@ -1,3 +1,4 @@
+using Kavrin.Application.Managers;
 using Kavrin.Application.Screens;
 
 namespace Kavrin.Game.Tests.Screens;
@@ -45,5 +46,34 @@ public class SettingsTests
         Assert.False(popup.soundSwitch.isOn);
         Assert.True(popup.musicSwitch.isOn);
         Assert.False(popup.vibrationSwitch.isOn);
+    }
+
+    [Fact]
+    public void The_smooth_edges_button_steps_through_four_two_and_off_storing_each_and_telling_the_window_at_once()
+    {
+        var game = ScreensFixture.Start(before: store => store.SetInt(SmoothEdges.Key, 7));
+        game.Ui.ShowPopupSettings();
+        game.LetPopupOpen();
+        var popup = game.Ui.popupSettings!;
+        var stepper = popup.Transform.Find("SmoothEdges")!.Find("Stepper")!.SceneObject.GetComponent<Button>()!;
+        int changes = 0;
+        void Count() => changes++;
+        SmoothEdges.Changed += Count;
+        try
+        {
+            // A stored value that is no choice shows as the default.
+            Assert.Equal("4X", popup.smoothEdgesLabel.GetText());
+            foreach (var (samples, label) in new[] { (2, "2X"), (0, "OFF"), (4, "4X") })
+            {
+                game.Click(stepper);
+                Assert.Equal(samples, game.Store.GetInt(SmoothEdges.Key, -1));
+                Assert.Equal(label, popup.smoothEdgesLabel.GetText());
+            }
+            Assert.Equal(3, changes);
+        }
+        finally
+        {
+            SmoothEdges.Changed -= Count;
+        }
     }
 }

@@ -1,23 +1,25 @@
 using System.Numerics;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
+using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Scenes;
 
 /// <summary>
 /// The settings popup: one row per switch (sound, music, vibration, colour-blind mode, large
-/// text), the keys card, the reset of progress behind a confirmation card, and a close button.
+/// text), a row that steps through the edge smoothing, the keys card, the reset of progress
+/// behind a confirmation card, and a close button.
 /// </summary>
 public static class SettingsPopupView
 {
     // The rows sit as far below the title ribbon as the buttons under them sit above the panel's edge.
-    public static readonly Vector2 PanelSize = new(820f, 1440f);
+    public static readonly Vector2 PanelSize = new(820f, 1620f);
     public static readonly Vector2 RowSize = new(680f, 150f);
-    public const float FirstRowY = 460f;
+    public const float FirstRowY = 550f;
     public const float RowStep = 180f;
 
     public static readonly Vector2 KeysButtonSize = new(250f, 130f), ResetButtonSize = new(400f, 130f);
-    public static readonly Vector2 KeysButtonPosition = new(-205f, -535f), ResetButtonPosition = new(125f, -535f);
+    public static readonly Vector2 KeysButtonPosition = new(-205f, -625f), ResetButtonPosition = new(125f, -625f);
 
     public static readonly Vector2 KeysPanelSize = new(900f, 1360f);
     public static readonly Vector2 KeyRowSize = new(800f, 110f);
@@ -30,6 +32,9 @@ public static class SettingsPopupView
     public static readonly Vector2 TrackSize = new(154f, 92f);
     public const float KnobSize = 80f;
 
+    /// <summary>The button that steps through the edge smoothing, where a switch's track would be.</summary>
+    public static readonly Vector2 StepperSize = new(170f, 100f);
+
     public static PopupSettings Build(Transform parent)
     {
         var frame = PopupFrame.Build(parent, "PopupSettings", PanelSize, "SETTINGS");
@@ -39,6 +44,7 @@ public static class SettingsPopupView
         popup.vibrationSwitch = Row(frame.Body, 2, "Vibration");
         popup.colourBlindSwitch = Row(frame.Body, 3, "Colour-blind");
         popup.largeTextSwitch = Row(frame.Body, 4, "LargeText", "TEXT 125%");
+        popup.smoothEdgesLabel = StepperRow(frame.Body, 5, "SmoothEdges", "SMOOTH EDGES", popup.StepSmoothEdges);
         frame.CloseButton(popup.ClosePopup);
 
         // Built after the popup, so they open over it.
@@ -80,9 +86,7 @@ public static class SettingsPopupView
 
     private static Switch Row(Transform body, int index, string name, string? label = null)
     {
-        var row = UiKit.Image(body, name, UiKit.Center, new Vector2(0f, FirstRowY - index * RowStep), RowSize, UiPalette.Well, 40f);
-        row.RaycastTarget = false;
-        UiKit.Label(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(380f, 90f), label ?? name.ToUpperInvariant(), 56f, UiPalette.Ink);
+        var row = LabelledRow(body, index, name, label ?? name.ToUpperInvariant());
 
         var track = UiKit.Image(row.Transform, "Switch", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), TrackSize, UiPalette.Grey, TrackSize.Y * 0.5f);
         var toggle = track.SceneObject.AddComponent<Switch>();
@@ -94,5 +98,21 @@ public static class SettingsPopupView
         knob.RaycastTarget = false;
         toggle.handle = knob.SceneObject.AddComponent<Badge>();
         return toggle;
+    }
+
+    /// <summary>A row whose button steps through a few choices; returns the label on the button, which shows the current one.</summary>
+    private static Text StepperRow(Transform body, int index, string name, string label, Action onStep)
+    {
+        var row = LabelledRow(body, index, name, label);
+        var button = UiKit.TextButton(row.Transform, "Stepper", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), StepperSize, ButtonStyle.Blue, "", 48f, onStep);
+        return UiKit.Face(button).Find("Label")!.SceneObject.GetComponent<Text>()!;
+    }
+
+    private static UIImage LabelledRow(Transform body, int index, string name, string label)
+    {
+        var row = UiKit.Image(body, name, UiKit.Center, new Vector2(0f, FirstRowY - index * RowStep), RowSize, UiPalette.Well, 40f);
+        row.RaycastTarget = false;
+        UiKit.Label(row.Transform, "Label", new Vector2(0f, 0.5f), new Vector2(220f, 0f), new Vector2(380f, 90f), label, 56f, UiPalette.Ink);
+        return row;
     }
 }

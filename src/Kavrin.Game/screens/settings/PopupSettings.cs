@@ -2,7 +2,10 @@ using Kavrin.Application.Managers;
 
 namespace Kavrin.Application.Screens;
 
-/// <summary>Switches for sound effects, music, vibration, the colour-blind mode and large text; a press stores the change at once.</summary>
+/// <summary>
+/// Switches for sound effects, music, vibration, the colour-blind mode and large text, and a
+/// stepper for the edge smoothing; a press stores the change at once.
+/// </summary>
 public sealed class PopupSettings : Node
 {
     public Switch soundSwitch = null!;
@@ -10,6 +13,7 @@ public sealed class PopupSettings : Node
     public Switch vibrationSwitch = null!;
     public Switch colourBlindSwitch = null!;
     public Switch largeTextSwitch = null!;
+    public Text smoothEdgesLabel = null!;
 
     protected override void Start()
     {
@@ -23,6 +27,14 @@ public sealed class PopupSettings : Node
         colourBlindSwitch.pointerDown += ToggleColourBlind;
         largeTextSwitch.SetState(TextSize.IsLarge);
         largeTextSwitch.pointerDown += ToggleLargeText;
+        ShowSmoothEdges();
+    }
+
+    /// <summary>Moves the edge smoothing to its next choice: 4×, 2×, off, then 4× again.</summary>
+    public void StepSmoothEdges()
+    {
+        SmoothEdges.Samples = SmoothEdges.Next(SmoothEdges.Samples);
+        ShowSmoothEdges();
     }
 
     public void ClosePopup() => Deactivate();
@@ -50,6 +62,13 @@ public sealed class PopupSettings : Node
         TextSize.IsLarge = !TextSize.IsLarge;
         largeTextSwitch.SetState(TextSize.IsLarge);
     }
+
+    private void ShowSmoothEdges() => smoothEdgesLabel.SetText(SmoothEdges.Samples switch
+    {
+        4 => "4X",
+        2 => "2X",
+        _ => "OFF",
+    });
 
     private void ToggleColourBlind()
     {
