@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kavrin.Desktop.Diagnostics;
 using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
@@ -83,6 +84,8 @@ internal static class WindowBattleBenchmark
         long drawCalls = 0, triangles = 0, enemies = 0;
         var levels = Kavrin.Application.Managers.LevelCreator.instance;
         for (int i = 0; i < WarmUpFrames; i++) Frame(host, world, canvas, out _, out _, out _);
+        // What the game does a while after its scene loaded, which the warm-up has passed.
+        MemorySettle.Now();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long start = Stopwatch.GetTimestamp();

@@ -171,12 +171,14 @@ internal sealed class DesktopApp
             startReport.EndStage("render_resources");
             // Cameras fit themselves to the window's shape when the first scene builds them.
             engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var settle = new MemorySettle();
+            engine.Scenes.SceneLoaded += _ => settle.Schedule(engine.Time.UnscaledTime);
             game.Start(options.SceneName, options.Developer);
             startReport.EndStage("first_scene");
             int exitCode;
             try
             {
-                exitCode = Loop(audio, resources, world, canvas, fps, window);
+                exitCode = Loop(audio, resources, world, canvas, fps, window, settle);
             }
             finally
             {
@@ -193,7 +195,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps, WindowControl window)
+    private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps, WindowControl window, MemorySettle settle)
     {
         var focus = new ApplicationFocusTracker();
         var mouse = new MousePointer();
@@ -223,6 +225,7 @@ internal sealed class DesktopApp
             // Each hook error was logged as it happened; the list must not grow for a whole session.
             engine.HookErrors.Clear();
             audio.Update();
+            settle.Update(engine.Time.UnscaledTime);
             fps?.Record(realFrame);
 
             int width = Raylib.GetScreenWidth();

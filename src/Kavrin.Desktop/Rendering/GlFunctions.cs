@@ -31,7 +31,6 @@ internal static unsafe class GlFunctions
     private static readonly Slot CheckFramebufferStatusSlot = new("glad_glCheckFramebufferStatus");
     private static readonly Slot DeleteFramebuffersSlot = new("glad_glDeleteFramebuffers");
     private static readonly Slot DeleteRenderbuffersSlot = new("glad_glDeleteRenderbuffers");
-    private static readonly Slot FlushSlot = new("glad_glFlush");
     private static readonly Slot FramebufferRenderbufferSlot = new("glad_glFramebufferRenderbuffer");
     private static readonly Slot GenFramebuffersSlot = new("glad_glGenFramebuffers");
     private static readonly Slot GenRenderbuffersSlot = new("glad_glGenRenderbuffers");
@@ -46,13 +45,6 @@ internal static unsafe class GlFunctions
         && FramebufferRenderbufferSlot.Value != 0 && CheckFramebufferStatusSlot.Value != 0 && BlitFramebufferSlot.Value != 0
         && BindFramebufferSlot.Value != 0 && BindRenderbufferSlot.Value != 0 && GetRenderbufferParameterivSlot.Value != 0
         && GetIntegervSlot.Value != 0 && GetErrorSlot.Value != 0 && DeleteFramebuffersSlot.Value != 0 && DeleteRenderbuffersSlot.Value != 0;
-
-    /// <summary>Starts the driver on what was drawn so far without waiting for it.</summary>
-    public static void Flush()
-    {
-        var flush = (delegate* unmanaged<void>)FlushSlot.Value;
-        if (flush != null) flush();
-    }
 
     public static int GetError() => ((delegate* unmanaged<int>)GetErrorSlot.Value)();
 

@@ -30,9 +30,7 @@ internal sealed class ModelGeometry
 
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    private ModelGeometry(float pixelsPerUnit) => PixelsPerUnit = pixelsPerUnit;
-
-    public float PixelsPerUnit { get; }
+    public float PixelsPerUnit { get; private set; }
 
     public List<Vector3> Positions { get; } = new();
 
@@ -52,13 +50,27 @@ internal sealed class ModelGeometry
     public List<(int First, int Count)> PartVertices { get; } = new();
 
     /// <summary>Merges every part of <paramref name="model"/>, sliced for <paramref name="pixelsPerUnit"/> pixels per model unit.</summary>
-    public static ModelGeometry Build(ModelData model, float pixelsPerUnit)
+    public static ModelGeometry Build(ModelData model, float pixelsPerUnit) => new ModelGeometry().Refill(model, pixelsPerUnit);
+
+    /// <summary>
+    /// Empties this geometry and merges <paramref name="model"/> into it, as <see cref="Build"/>
+    /// does. The lists keep their room, so building mesh after mesh in one geometry leaves no
+    /// large arrays behind for the collector.
+    /// </summary>
+    public ModelGeometry Refill(ModelData model, float pixelsPerUnit)
     {
         if (model.Bones.Count > MaxBones) throw new ArgumentException($"model '{model.Name}' has {model.Bones.Count} bones; the renderer takes at most {MaxBones}", nameof(model));
         if (model.Slots.Count > MaxSlots) throw new ArgumentException($"model '{model.Name}' has {model.Slots.Count} material slots; the renderer takes at most {MaxSlots}", nameof(model));
-        var geometry = new ModelGeometry(pixelsPerUnit);
-        foreach (var part in model.Parts) geometry.Add(part, UnitMesh(part, pixelsPerUnit));
-        return geometry;
+        PixelsPerUnit = pixelsPerUnit;
+        Positions.Clear();
+        Normals.Clear();
+        OutlineDirections.Clear();
+        BoneAndSlot.Clear();
+        Colors.Clear();
+        Indices.Clear();
+        PartVertices.Clear();
+        foreach (var part in model.Parts) Add(part, UnitMesh(part, pixelsPerUnit));
+        return this;
     }
 
     /// <summary>The unit primitive a part is drawn from, sliced for its size on screen.</summary>

@@ -19,6 +19,7 @@ internal sealed class ModelMeshes : IDisposable
     private static readonly float[] LevelPixelsPerUnit = [32f, 45f, 64f, 90f, 128f, 181f, 256f, 362f, 512f, 724f, 1024f];
 
     private readonly Dictionary<ModelData, RayMesh?[]> meshes = new();
+    private readonly ModelGeometry scratch = new();
 
     /// <summary>The tessellation level for a draw of <paramref name="pixelsPerUnit"/> pixels per model unit.</summary>
     public static int LevelOf(float pixelsPerUnit)
@@ -37,7 +38,7 @@ internal sealed class ModelMeshes : IDisposable
             meshes.Add(model, levels);
         }
         if (levels[level] is { } mesh) return mesh;
-        mesh = Upload(ModelGeometry.Build(model, LevelPixelsPerUnit[level]));
+        mesh = Upload(scratch.Refill(model, LevelPixelsPerUnit[level]));
         levels[level] = mesh;
         return mesh;
     }
@@ -50,7 +51,12 @@ internal sealed class ModelMeshes : IDisposable
         meshes.Clear();
     }
 
-    private static RayMesh Upload(ModelGeometry geometry)
+    /// <summary>
+    /// Copies the geometry into a mesh of the library and uploads it; the vertices' copy in
+    /// memory is freed at once, as draws read only the uploaded buffers. The indices stay: a
+    /// draw takes a mesh without them for an unindexed one.
+    /// </summary>
+    private static unsafe RayMesh Upload(ModelGeometry geometry)
     {
         int count = geometry.Positions.Count;
         var mesh = new RayMesh(count, geometry.Indices.Count / 3);
@@ -76,6 +82,22 @@ internal sealed class ModelMeshes : IDisposable
         }
         for (int i = 0; i < geometry.Indices.Count; i++) indices[i] = geometry.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeMemoryCopy(ref mesh);
         return mesh;
+    }
+
+    private static unsafe void FreeMemoryCopy(ref RayMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Tangents);
+        // Unloading frees these pointers again; null is safe to free.
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
+        mesh.Tangents = null;
     }
 }
