@@ -10,7 +10,7 @@ public class BalloonTests
         battle.Host.Engine.Scenes.ActiveScene.FindObjectOfType<Balloon>(includeInactive: true)!;
 
     [Fact]
-    public void A_tapped_balloon_offers_the_reward_wheel_and_leaves_when_it_closes()
+    public void A_tapped_balloon_pops_out_of_sight_offers_the_reward_wheel_and_leaves_when_it_closes()
     {
         var battle = BattleFixture.Shipped();
         battle.Play();
@@ -22,12 +22,19 @@ public class BalloonTests
         var popup = UIManager.instance.popupBallonReward!;
         Assert.False(popup.SceneObject.ActiveInHierarchy);
 
+        Assert.True(balloon.look!.ActiveInHierarchy);
         battle.Host.Click(battle.Screen(balloon.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f)));
         Assert.True(popup.SceneObject.ActiveInHierarchy);
+        // Nothing of it is left in the air behind the wheel.
+        battle.Host.StepSeconds(1);
+        Assert.False(balloon.look.ActiveInHierarchy);
 
         popup.OnClosePopup();
         battle.Host.Step();
         Assert.False(balloon.SceneObject.ActiveSelf);
+        // The next time it is sent up it is whole again.
+        balloon.Activate();
+        Assert.True(balloon.look.ActiveInHierarchy);
     }
 
     [Fact]
