@@ -130,12 +130,88 @@ public class BattleFramingTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// Every slot holds an animal of one species, for each species in turn: each level label stays
+    /// on its own animal, clear of the animals in front of it and beside it, which are drawn over the rows behind.
+    /// </summary>
+    [Fact]
+    public void With_every_slot_full_each_level_label_stays_on_its_own_animal()
+    {
+        var battle = Framed();
+        var faults = new List<string>();
+        foreach (var data in AnimalsManager.animalDatas.GroupBy(a => a.animalModel).Select(g => g.Last()))
+        {
+            FillEverySlot(battle, data);
+            faults.AddRange(LabelsOffTheirAnimals(battle, data));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static void FillEverySlot(BattleFixture battle, AnimalData data)
+    {
+        foreach (var slot in battle.Slots)
+        {
+            slot.currentAnimal?.Deactivate();
+            slot.currentAnimal = null;
+        }
+        for (int i = 0; i < battle.Slots.Count; i++) battle.Creator.CreateAnimalOnSlot(data, i);
+        // Until their arrival's pop is over.
+        battle.Host.StepSeconds(1);
+    }
+
+    /// <summary>Each label whose middle is off its animal's body, or which lands on a part of an animal in front of it or beside it.</summary>
+    private static IEnumerable<string> LabelsOffTheirAnimals(BattleFixture battle, AnimalData data)
+    {
+        var bodies = battle.Slots.Select(s => ScreenBox(battle.Camera, s.currentAnimal!.animalModel.Renderer!)).ToList();
+        var parts = battle.Slots.Select(s => PartBoxes(battle.Camera, s.currentAnimal!.animalModel.Renderer!)).ToList();
+        for (int i = 0; i < battle.Slots.Count; i++)
+        {
+            var label = LabelBox(battle.Camera, battle.Slots[i].currentAnimal!.animalLevelUI!.levelText!.GetComponent<WorldText>()!);
+            var body = bodies[i];
+            float x = (label.Left + label.Right) * 0.5f, y = (label.Top + label.Bottom) * 0.5f;
+            if (x < body.Left || x > body.Right || y < body.Top || y > body.Bottom)
+                yield return $"the level of the {data.animalModel} on slot {i} {label} is off its body {body}";
+            for (int other = 0; other < battle.Slots.Count; other++)
+            {
+                // A row nearer the camera, or the same row: drawn over, or beside, this animal.
+                if (other == i || battle.Slots[other].Transform.Position.Z > battle.Slots[i].Transform.Position.Z) continue;
+                foreach (var part in parts[other])
+                    if (label.Overlaps(part)) yield return $"the level of the {data.animalModel} on slot {i} {label} lands on slot {other}'s {part}";
+            }
+        }
+    }
+
+    /// <summary>What a level label's digits cover on screen: their height is about three quarters of the font's size, and each about 0.6 of it wide.</summary>
+    private static ScreenArea LabelBox(Camera camera, WorldText label)
+    {
+        Assert.True(label.TryProject(camera, out var centre, out _, out float pixelsPerUnit));
+        var text = label.GetComponent<UIText>()!;
+        float font = text.FontSize * pixelsPerUnit;
+        float height = font * 0.75f;
+        float width = font * 0.6f * text.Text.Length;
+        return new ScreenArea(centre.X - width * 0.5f, centre.Y - height * 0.5f, centre.X + width * 0.5f, centre.Y + height * 0.5f);
+    }
+
     private static BattleFixture Framed()
     {
         var battle = BattleFixture.Shipped(window: (Width, Height));
         battle.Play();
         battle.Host.Step();
         return battle;
+    }
+
+    /// <summary>What each part of the model covers on screen: tighter round a model than <see cref="ScreenBox"/>, whose corners can be empty.</summary>
+    private static List<ScreenArea> PartBoxes(Camera camera, MeshRenderer renderer)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        var boxes = new List<ScreenArea>();
+        foreach (var part in renderer.Model!.Parts)
+        {
+            var toWorld = part.LocalMatrix * world;
+            var points = SurfacePoints(part.Shape).Select(p => camera.WorldToScreenPoint(Vector3.Transform(p, toWorld))).ToList();
+            boxes.Add(new ScreenArea(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y)));
+        }
+        return boxes;
     }
 
     /// <summary>The height in window pixels of the model at rest, as the camera shows it.</summary>
