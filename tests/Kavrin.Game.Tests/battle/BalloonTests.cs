@@ -51,4 +51,25 @@ public class BalloonTests
         battle.Host.StepSeconds(balloon.flightTime / 2 + 0.5);
         Assert.False(balloon.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_tap_on_the_hint_chip_reaches_the_balloon_under_it()
+    {
+        var battle = BattleFixture.Shipped(window: (540, 960));
+        battle.Play();
+        var balloon = FindBalloon(battle);
+        var chip = battle.States.pressToSelect!;
+        Assert.True(chip.ActiveInHierarchy);
+        var centre = chip.GetComponent<Kavrin.Engine.UI.RectTransform>()!.GetScreenCenter();
+
+        // Held where the chip is drawn over it, at the depth it flies at.
+        balloon.StopTweens();
+        var ray = battle.Camera.ScreenPointToRay(centre);
+        float along = (balloon.flightStart.Z - ray.Origin.Z) / ray.Direction.Z;
+        balloon.Transform.Position = ray.Origin + ray.Direction * along - new System.Numerics.Vector3(0f, 0.5f, 0f);
+        battle.Host.Step();
+        battle.Host.Click(centre);
+
+        Assert.True(UIManager.instance.popupBallonReward!.SceneObject.ActiveInHierarchy);
+    }
 }
