@@ -166,7 +166,8 @@ public class BattleFramingTests(ITestOutputHelper output)
         var parts = battle.Slots.Select(s => PartBoxes(battle.Camera, s.currentAnimal!.animalModel.Renderer!)).ToList();
         for (int i = 0; i < battle.Slots.Count; i++)
         {
-            var label = LabelBox(battle.Camera, battle.Slots[i].currentAnimal!.animalLevelUI!.levelText!.GetComponent<WorldText>()!);
+            // The digits themselves, about three quarters of the font size high.
+            var label = ScreenArea.OfDigits(battle.Camera, battle.Slots[i].currentAnimal!.animalLevelUI!.levelText!.GetComponent<WorldText>()!, 0.75f);
             var body = bodies[i];
             float x = (label.Left + label.Right) * 0.5f, y = (label.Top + label.Bottom) * 0.5f;
             if (x < body.Left || x > body.Right || y < body.Top || y > body.Bottom)
@@ -179,17 +180,6 @@ public class BattleFramingTests(ITestOutputHelper output)
                     if (label.Overlaps(part)) yield return $"the level of the {data.animalModel} on slot {i} {label} lands on slot {other}'s {part}";
             }
         }
-    }
-
-    /// <summary>What a level label's digits cover on screen: their height is about three quarters of the font's size, and each about 0.6 of it wide.</summary>
-    private static ScreenArea LabelBox(Camera camera, WorldText label)
-    {
-        Assert.True(label.TryProject(camera, out var centre, out _, out float pixelsPerUnit));
-        var text = label.GetComponent<UIText>()!;
-        float font = text.FontSize * pixelsPerUnit;
-        float height = font * 0.75f;
-        float width = font * 0.6f * text.Text.Length;
-        return new ScreenArea(centre.X - width * 0.5f, centre.Y - height * 0.5f, centre.X + width * 0.5f, centre.Y + height * 0.5f);
     }
 
     private static BattleFixture Framed()
@@ -208,10 +198,20 @@ public class BattleFramingTests(ITestOutputHelper output)
         foreach (var part in renderer.Model!.Parts)
         {
             var toWorld = part.LocalMatrix * world;
-            var points = SurfacePoints(part.Shape).Select(p => camera.WorldToScreenPoint(Vector3.Transform(p, toWorld))).ToList();
-            boxes.Add(new ScreenArea(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y)));
+            boxes.Add(ScreenArea.Around(camera, SurfacePoints(part.Shape).Select(p => Vector3.Transform(p, toWorld))));
         }
         return boxes;
+    }
+
+    /// <summary>Points on the surface of every part of the model, where it stands in the world.</summary>
+    private static IEnumerable<Vector3> SurfaceOf(MeshRenderer renderer)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        foreach (var part in renderer.Model!.Parts)
+        {
+            var toWorld = part.LocalMatrix * world;
+            foreach (var point in SurfacePoints(part.Shape)) yield return Vector3.Transform(point, toWorld);
+        }
     }
 
     /// <summary>The height in window pixels of the model at rest, as the camera shows it.</summary>
@@ -222,24 +222,7 @@ public class BattleFramingTests(ITestOutputHelper output)
     /// of the whole model's bounds would count the empty corners around a round body, nearly
     /// doubling a chick.
     /// </summary>
-    private static ScreenArea ScreenBox(Camera camera, MeshRenderer renderer)
-    {
-        var world = renderer.Transform.WorldMatrix;
-        float top = float.MaxValue, bottom = float.MinValue, left = float.MaxValue, right = float.MinValue;
-        foreach (var part in renderer.Model!.Parts)
-        {
-            var toWorld = part.LocalMatrix * world;
-            foreach (var point in SurfacePoints(part.Shape))
-            {
-                var screen = camera.WorldToScreenPoint(Vector3.Transform(point, toWorld));
-                top = MathF.Min(top, screen.Y);
-                bottom = MathF.Max(bottom, screen.Y);
-                left = MathF.Min(left, screen.X);
-                right = MathF.Max(right, screen.X);
-            }
-        }
-        return new ScreenArea(left, top, right, bottom);
-    }
+    private static ScreenArea ScreenBox(Camera camera, MeshRenderer renderer) => ScreenArea.Around(camera, SurfaceOf(renderer));
 
     private static readonly Vector3[] BoxCorners = Grid().Where(p => MathF.Abs(p.X) == 0.5f && MathF.Abs(p.Y) == 0.5f && MathF.Abs(p.Z) == 0.5f).ToArray();
 

@@ -21,7 +21,8 @@ public sealed class MasterBadgeTests(ITestOutputHelper output)
         var fighters = Enumerable.Range(0, master.Slots.Count).Select(slot => master.Place(level, slot, onTanks)).ToList();
         master.Host.StepSeconds(1);
 
-        var numbers = fighters.Select(f => NumberBox(master.Camera, f.animalLevelUI!.levelText!.GetComponent<WorldText>()!)).ToList();
+        // A whole line of the font for each number: the bar is close under it.
+        var numbers = fighters.Select(f => ScreenArea.OfDigits(master.Camera, f.animalLevelUI!.levelText!.GetComponent<WorldText>()!, 1f)).ToList();
         var bars = fighters.Select(f => ModelBox(master.Camera, f.hpProgress.GetComponentInChildren<MeshRenderer>()!)).ToList();
         var faults = new List<string>();
         for (int i = 0; i < fighters.Count; i++)
@@ -37,34 +38,14 @@ public sealed class MasterBadgeTests(ITestOutputHelper output)
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>What a level number covers: a line of its font's size, each digit 0.6 of it wide.</summary>
-    private static ScreenArea NumberBox(Camera camera, WorldText label)
-    {
-        Assert.True(label.TryProject(camera, out var centre, out _, out float pixelsPerUnit));
-        var text = label.GetComponent<UIText>()!;
-        float font = text.FontSize * pixelsPerUnit;
-        float height = font, width = font * 0.6f * text.Text.Length;
-        return new ScreenArea(centre.X - width * 0.5f, centre.Y - height * 0.5f, centre.X + width * 0.5f, centre.Y + height * 0.5f);
-    }
-
     /// <summary>What a model's bounds cover on screen.</summary>
     private static ScreenArea ModelBox(Camera camera, MeshRenderer renderer)
     {
         var model = renderer.Model!;
         var world = renderer.Transform.WorldMatrix;
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        for (int corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3(
-                (corner & 1) == 0 ? model.BoundsMin.X : model.BoundsMax.X,
-                (corner & 2) == 0 ? model.BoundsMin.Y : model.BoundsMax.Y,
-                (corner & 4) == 0 ? model.BoundsMin.Z : model.BoundsMax.Z);
-            var screen = camera.WorldToScreenPoint(Vector3.Transform(local, world));
-            left = MathF.Min(left, screen.X);
-            right = MathF.Max(right, screen.X);
-            top = MathF.Min(top, screen.Y);
-            bottom = MathF.Max(bottom, screen.Y);
-        }
-        return new ScreenArea(left, top, right, bottom);
+        return ScreenArea.Around(camera, Enumerable.Range(0, 8).Select(corner => Vector3.Transform(new Vector3(
+            (corner & 1) == 0 ? model.BoundsMin.X : model.BoundsMax.X,
+            (corner & 2) == 0 ? model.BoundsMin.Y : model.BoundsMax.Y,
+            (corner & 4) == 0 ? model.BoundsMin.Z : model.BoundsMax.Z), world)));
     }
 }
