@@ -35,8 +35,9 @@ internal static class WindowBattleBenchmark
         if (VirtualDisplay.Needed()) return VirtualDisplay.RunSelf("window-battle", ["window-battle", .. args]);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The game multisamples its world off-screen; the bare loop keeps the window's own 4x.
-        if (bare && msaa == 4) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // The game multisamples its world off-screen; the bare loop keeps the window's own
+        // multisampling, whose only offer is 4x.
+        if (bare && msaa > 0) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, "Kavrin benchmark");
         if (!Raylib.IsWindowReady())
         {
