@@ -15,6 +15,7 @@ internal static class StartBenchmark
 {
     private const int Runs = 7;
     private const string FirstFrameLine = "start_first_frame:";
+    private const string BesidePrefix = "start_beside_";
 
     public static int Run(TextWriter output, IReadOnlyList<string> args)
     {
@@ -42,7 +43,8 @@ internal static class StartBenchmark
         foreach (var (stage, values) in stages)
         {
             double median = Median(values.ToArray());
-            staged += median;
+            // Work beside the main thread's stages overlaps them; it takes nothing from the rest.
+            if (!stage.StartsWith(BesidePrefix, StringComparison.Ordinal)) staged += median;
             BenchReport.Print(output, stage + "_median", median, "F0", "ms");
         }
         BenchReport.Print(output, "start_runtime_and_rest_median", Median(totals) - staged, "F0", "ms");

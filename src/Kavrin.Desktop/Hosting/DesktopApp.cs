@@ -7,9 +7,6 @@ using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
-using Kavrin.Engine.Platform;
-using Kavrin.Engine.Storage;
-using Kavrin.Showcase;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -40,12 +37,10 @@ internal sealed class DesktopApp
     private readonly GameLauncher game;
     private readonly string contentRoot;
     private readonly StartReport startReport;
-    private readonly int multisampling;
     private readonly SaveFailureNotice saveNotice;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice, StartReport startReport, int multisampling)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice, StartReport startReport)
     {
-        this.multisampling = multisampling;
         this.options = options;
         this.engine = engine;
         this.game = game;
@@ -76,111 +71,113 @@ internal sealed class DesktopApp
             return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
         var content = contentRoot is null ? null : new ContentLoader(contentRoot);
-        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(content)) return 1;
 
-        DataFolder dataFolder;
-        try
+        // The checks and the save need no window, and opening one is slow: both go on at once.
+        var preparing = Task.Run(() =>
         {
-            dataFolder = DataFolder.Open(options.DataDirectory);
+            var prepared = GameSession.Prepare(options, content);
+            startReport.Beside("content_store_log");
+            return prepared;
+        });
+        // The stored setting is not read until the content is checked; a start whose stored
+        // setting differs from the flag or the default opens the window again with it.
+        int samples = options.Msaa ?? Multisampling.Default;
+        bool windowOpen = OpenWindow(options, samples);
+        startReport.EndStage("init_window");
+        var (session, refusal) = preparing.GetAwaiter().GetResult();
+        startReport.EndStage("wait_for_checks");
+        if (session is null)
+        {
+            if (windowOpen) Raylib.CloseWindow();
+            if (refusal!.Text is not null) PlayerMessage.Show(refusal.Title!, refusal.Text, options.Unattended);
+            return refusal.ExitCode;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        using (session)
         {
-            Log.Error($"Cannot use '{options.DataDirectory ?? DataFolder.DefaultPath()}' for the player's data: {error.Message}");
-            return 1;
-        }
-        // Taken before anything is written, so a second game on this save changes nothing in it.
-        using var folderLock = dataFolder.TryLock();
-        if (folderLock is null)
-        {
-            PlayerMessage.Show("Kavrin is already running", $"Another Kavrin is already playing the save in {dataFolder.Path}. Close that one first; this one stops without touching the save.", options.Unattended);
-            return AlreadyRunning;
-        }
-        // Disposed only after the catch below: the error that stops the game must reach the file.
-        using var logFile = Log.AddFileSink(dataFolder.LogPath);
-        try
-        {
-            return RunGame(options, dataFolder, content, startReport);
-        }
-        catch (Exception error)
-        {
-            // Progress is committed key by key as it changes, so nothing earned is lost here.
-            Log.Error($"The game stopped: {error}");
-            PlayerMessage.Show("Kavrin stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {dataFolder.LogPath}", options.Unattended);
-            return 1;
+            int exitCode;
+            try
+            {
+                exitCode = RunGame(options, session, content, startReport, windowOpen, samples);
+            }
+            catch (Exception error)
+            {
+                // Progress is committed key by key as it changes, so nothing earned is lost here.
+                Log.Error($"The game stopped: {error}");
+                if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+                PlayerMessage.Show("Kavrin stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {session.DataFolder.LogPath}", options.Unattended);
+                return 1;
+            }
+            return exitCode;
         }
     }
 
-    private static int RunGame(DesktopOptions options, DataFolder dataFolder, ContentLoader? content, StartReport startReport)
+    /// <summary>Opens the game's window with <paramref name="samples"/> multisampling; false, logged, when none can open.</summary>
+    private static bool OpenWindow(DesktopOptions options, int samples)
     {
-        Log.Info($"Player data in {dataFolder.Path}");
-        using var store = new SqliteKeyValueStore(dataFolder.StorePath);
-        var saveNotice = new SaveFailureNotice();
-        store.WriteRefused += saveNotice.OnWriteRefused;
-        int seed = options.Seed ?? Random.Shared.Next();
-        Log.Info($"Random seed {seed} (replay with --seed {seed})");
-        using var analytics = AnalyticsFileSink.Open(dataFolder);
-        var engine = new EngineContext(seed, store) { AnalyticsSink = analytics };
-        engine.AdSimulation.Mode = options.Ads;
-        engine.AdSimulation.Seed = seed;
-        if (content is not null) engine.Content = content;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (samples == 4) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error("Could not open a window; is a display available?");
+        return false;
+    }
 
-        var game = new GameLauncher(engine);
-        engine.Scenes.Register(new ShowcaseScene());
-        if (!engine.Scenes.IsRegistered(options.SceneName))
+    private static int RunGame(DesktopOptions options, GameSession session, ContentLoader? content, StartReport startReport, bool windowOpen, int samples)
+    {
+        try
         {
-            Log.Error($"No scene is called '{options.SceneName}'; there are: {string.Join(", ", engine.Scenes.Names)}");
-            return 2;
+            session.ThrowIfFailed();
+            var engine = session.Engine;
+            if (!engine.Scenes.IsRegistered(options.SceneName))
+            {
+                Log.Error($"No scene is called '{options.SceneName}'; there are: {string.Join(", ", engine.Scenes.Names)}");
+                return 2;
+            }
+            if (!windowOpen) return 1;
+            int multisampling = Multisampling.Choose(options.Msaa, session.Store);
+            if (multisampling != samples)
+            {
+                Raylib.CloseWindow();
+                if (!OpenWindow(options, multisampling)) return 1;
+                startReport.EndStage("reopen_window");
+            }
+            var app = new DesktopApp(options, engine, session.Game, content?.Root ?? "", session.SaveNotice, startReport);
+            return app.RunWindow(new WindowControl(session.DataFolder.Path));
         }
-
-        startReport.EndStage("content_store_log");
-        int multisampling = Multisampling.Choose(options.Msaa, store);
-        return new DesktopApp(options, engine, game, content?.Root ?? "", saveNotice, startReport, multisampling).RunWindow(new WindowControl(dataFolder.Path));
+        finally
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        }
     }
 
     private int RunWindow(WindowControl window)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
-        if (multisampling == 4) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("Could not open a window; is a display available?");
-            return 1;
-        }
-        startReport.EndStage("init_window");
-        try
-        {
-            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-            // A run that ends by itself keeps the size it was asked for and leaves the player's placement alone.
-            if (!options.Unattended) window.Restore();
-            Raylib.SetTargetFPS(60);
-            // Escape is for the game's popups, not for quitting on a stray key.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            using var audio = RaylibAudioDevice.Open();
-            if (options.Mute) audio.MasterVolume = 0f;
-            engine.Audio = audio;
-            engine.UrlOpener = new DesktopUrlOpener();
-            using var resources = new RenderResources(contentRoot);
-            using var world = new WorldRenderer(resources);
-            using var canvas = new CanvasRenderer(resources);
-            var fps = options.ShowFps ? new FpsOverlay(resources) : null;
-            startReport.EndStage("render_resources");
-            // Cameras fit themselves to the window's shape when the first scene builds them.
-            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            game.Start(options.SceneName, options.Developer);
-            startReport.EndStage("first_scene");
-            int exitCode = Loop(audio, resources, world, canvas, fps, window);
-            if (!options.Unattended) window.Save();
-            // The window closes like an app the phone sends away: what is saved on pause is saved now.
-            engine.Background.Quit();
-            return exitCode;
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        // A run that ends by itself keeps the size it was asked for and leaves the player's placement alone.
+        if (!options.Unattended) window.Restore();
+        Raylib.SetTargetFPS(60);
+        // Escape is for the game's popups, not for quitting on a stray key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        using var audio = RaylibAudioDevice.Open();
+        if (options.Mute) audio.MasterVolume = 0f;
+        engine.Audio = audio;
+        engine.UrlOpener = new DesktopUrlOpener();
+        using var resources = new RenderResources(contentRoot);
+        using var world = new WorldRenderer(resources);
+        using var canvas = new CanvasRenderer(resources);
+        var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+        startReport.EndStage("render_resources");
+        // Cameras fit themselves to the window's shape when the first scene builds them.
+        engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        game.Start(options.SceneName, options.Developer);
+        startReport.EndStage("first_scene");
+        int exitCode = Loop(audio, resources, world, canvas, fps, window);
+        if (!options.Unattended) window.Save();
+        // The window closes like an app the phone sends away: what is saved on pause is saved now.
+        engine.Background.Quit();
+        return exitCode;
     }
 
     private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps, WindowControl window)
