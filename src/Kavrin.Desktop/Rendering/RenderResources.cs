@@ -9,7 +9,8 @@ namespace Kavrin.Desktop.Rendering;
 /// window to be open. A missing or damaged font file is logged and raylib's own font stands in.
 /// Nothing is made before it is needed, so the first frame comes sooner: a font size is
 /// rasterised when first drawn, and the sprites are painted on worker threads from the start
-/// and uploaded when first drawn (waiting for the painting if it is not done).
+/// and uploaded, with their smaller levels made beside them, when first drawn (waiting for the
+/// painting if it is not done).
 /// </summary>
 internal sealed class RenderResources : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class RenderResources : IDisposable
 
     private readonly Font?[] fonts = new Font?[FontSizes.Length];
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<(int Size, byte[] Rgba)>> paintings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<MipChain>> paintings = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissingSprites = new(StringComparer.Ordinal);
     private readonly string fontFile;
     private byte[] fontData = [];
@@ -35,7 +36,7 @@ internal sealed class RenderResources : IDisposable
             paintings.Add(name, Task.Run(() =>
             {
                 var canvas = SpritePainter.Paint(name)!;
-                return (canvas.Size, canvas.ToRgba());
+                return MipChain.Build(canvas.ToRgba(), canvas.Size);
             }));
         fontFile = Path.Combine(contentRoot, FontPath);
         HasShippedFont = OpenFont();
@@ -82,11 +83,7 @@ internal sealed class RenderResources : IDisposable
     public Texture2D GetSprite(string name)
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
-        if (paintings.TryGetValue(name, out var painting))
-        {
-            var (size, rgba) = painting.GetAwaiter().GetResult();
-            return Upload(name, size, rgba);
-        }
+        if (paintings.TryGetValue(name, out var painting)) return Upload(name, painting.GetAwaiter().GetResult());
         if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
             return Icons.GetIcon(name.AsSpan(IconRenderer.SpritePrefix.Length));
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");
@@ -161,15 +158,14 @@ internal sealed class RenderResources : IDisposable
         return codepoints.ToArray();
     }
 
-    private unsafe Texture2D Upload(string name, int size, byte[] rgba)
+    private unsafe Texture2D Upload(string name, MipChain picture)
     {
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = picture.Rgba)
         {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = picture.Size, Height = picture.Size, Mipmaps = picture.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         sprites.Add(name, texture);
         return texture;
