@@ -38,14 +38,16 @@ internal sealed class DesktopApp
     private readonly string contentRoot;
     private readonly StartReport startReport;
     private readonly SaveFailureNotice saveNotice;
+    private readonly SpritePaintings paintings;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice, StartReport startReport)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice, SpritePaintings paintings, StartReport startReport)
     {
         this.options = options;
         this.engine = engine;
         this.game = game;
         this.contentRoot = contentRoot;
         this.startReport = startReport;
+        this.paintings = paintings;
         this.saveNotice = saveNotice;
     }
 
@@ -71,6 +73,7 @@ internal sealed class DesktopApp
             return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
         var content = contentRoot is null ? null : new ContentLoader(contentRoot);
+        var paintings = SpritePaintings.Start();
 
         // The checks and the save need no window, and opening one is slow: both go on at once.
         var preparing = Task.Run(() =>
@@ -97,7 +100,7 @@ internal sealed class DesktopApp
             int exitCode;
             try
             {
-                exitCode = RunGame(options, session, content, startReport, windowOpen, samples);
+                exitCode = RunGame(options, session, content, paintings, startReport, windowOpen, samples);
             }
             catch (Exception error)
             {
@@ -124,7 +127,7 @@ internal sealed class DesktopApp
         return false;
     }
 
-    private static int RunGame(DesktopOptions options, GameSession session, ContentLoader? content, StartReport startReport, bool windowOpen, int samples)
+    private static int RunGame(DesktopOptions options, GameSession session, ContentLoader? content, SpritePaintings paintings, StartReport startReport, bool windowOpen, int samples)
     {
         try
         {
@@ -143,7 +146,7 @@ internal sealed class DesktopApp
                 if (!OpenWindow(options, multisampling)) return 1;
                 startReport.EndStage("reopen_window");
             }
-            var app = new DesktopApp(options, engine, session.Game, content?.Root ?? "", session.SaveNotice, startReport);
+            var app = new DesktopApp(options, engine, session.Game, content?.Root ?? "", session.SaveNotice, paintings, startReport);
             return app.RunWindow(new WindowControl(session.DataFolder.Path));
         }
         finally
@@ -164,7 +167,7 @@ internal sealed class DesktopApp
         if (options.Mute) audio.MasterVolume = 0f;
         engine.Audio = audio;
         engine.UrlOpener = new DesktopUrlOpener();
-        using var resources = new RenderResources(contentRoot);
+        using var resources = new RenderResources(contentRoot, paintings);
         using var world = new WorldRenderer(resources);
         using var canvas = new CanvasRenderer(resources);
         var fps = options.ShowFps ? new FpsOverlay(resources) : null;

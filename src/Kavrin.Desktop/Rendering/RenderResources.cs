@@ -8,9 +8,8 @@ namespace Kavrin.Desktop.Rendering;
 /// both small and big text stay crisp, and the named UI sprites, painted in code. Needs the
 /// window to be open. A missing or damaged font file is logged and raylib's own font stands in.
 /// Nothing is made before it is needed, so the first frame comes sooner: a font size is
-/// rasterised when first drawn, and the sprites are painted on worker threads from the start
-/// and uploaded, with their smaller levels made beside them, when first drawn (waiting for the
-/// painting if it is not done).
+/// rasterised when first drawn, and the sprites, painted on worker threads (<see cref="SpritePaintings"/>),
+/// are uploaded when first drawn.
 /// </summary>
 internal sealed class RenderResources : IDisposable
 {
@@ -22,22 +21,17 @@ internal sealed class RenderResources : IDisposable
 
     private readonly Font?[] fonts = new Font?[FontSizes.Length];
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<MipChain>> paintings = new(StringComparer.Ordinal);
+    private readonly SpritePaintings paintings;
     private readonly HashSet<string> reportedMissingSprites = new(StringComparer.Ordinal);
     private readonly string fontFile;
     private byte[] fontData = [];
     private int[] codepoints = [];
 
-    public RenderResources(string contentRoot)
+    /// <param name="paintings">The sprites already being painted; null starts painting them now.</param>
+    public RenderResources(string contentRoot, SpritePaintings? paintings = null)
     {
         ContentRoot = contentRoot;
-        // Painting is plain arithmetic and may run in parallel; uploads must stay on this thread.
-        foreach (var name in SpritePainter.Names)
-            paintings.Add(name, Task.Run(() =>
-            {
-                var canvas = SpritePainter.Paint(name)!;
-                return MipChain.Build(canvas.ToRgba(), canvas.Size);
-            }));
+        this.paintings = paintings ?? SpritePaintings.Start();
         fontFile = Path.Combine(contentRoot, FontPath);
         HasShippedFont = OpenFont();
     }
@@ -74,7 +68,7 @@ internal sealed class RenderResources : IDisposable
         return fonts[size] ??= Rasterise(FontSizes[size]);
     }
 
-    public bool HasSprite(string name) => paintings.ContainsKey(name);
+    public bool HasSprite(string name) => paintings.Has(name);
 
     /// <summary>Pictures of models, for the sprites named "model:NAME"; set by the world renderer that draws them.</summary>
     public IconRenderer? Icons { get; set; }
@@ -83,7 +77,7 @@ internal sealed class RenderResources : IDisposable
     public Texture2D GetSprite(string name)
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
-        if (paintings.TryGetValue(name, out var painting)) return Upload(name, painting.GetAwaiter().GetResult());
+        if (paintings.TryGet(name, out var picture)) return Upload(name, picture!);
         if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
             return Icons.GetIcon(name.AsSpan(IconRenderer.SpritePrefix.Length));
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");
