@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using Kavrin.Application.Scenes;
 using Kavrin.Desktop.Diagnostics;
 using Kavrin.Engine;
+using Kavrin.Engine.Audio;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
 using Kavrin.Engine.Platform;
@@ -111,7 +112,7 @@ internal sealed class GameSession : IDisposable
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Random seed {seed} (replay with --seed {seed})");
         analytics = AnalyticsFileSink.Open(DataFolder);
-        Engine = new EngineContext(seed, store) { AnalyticsSink = analytics };
+        Engine = new EngineContext(seed, store) { AnalyticsSink = analytics, AudioCache = AudioClipCache.Open(DataFolder.AudioCachePath) };
         Engine.AdSimulation.Mode = options.Ads;
         Engine.AdSimulation.Seed = seed;
         if (content is not null) Engine.Content = content;
