@@ -152,15 +152,9 @@ internal sealed class RenderResources : IDisposable
         return codepoints.ToArray();
     }
 
-    private unsafe Texture2D Upload(string name, MipChain picture)
+    private Texture2D Upload(string name, MipChain picture)
     {
-        Texture2D texture;
-        fixed (byte* data = picture.Rgba)
-        {
-            var image = new Image { Data = data, Width = picture.Size, Height = picture.Size, Mipmaps = picture.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = MipmappedTexture.Upload(picture);
         sprites.Add(name, texture);
         return texture;
     }

@@ -100,11 +100,12 @@ public sealed class AudioClipCache
 
     private static void Write(string file, string name, AudioClip clip, Guid recipeBuild)
     {
-        string temporary = $"{file}.{Guid.NewGuid():N}.tmp";
+        // One name per clip: a write cut short by the game's exit is simply overwritten next time.
+        string temporary = file + ".tmp";
         try
         {
             var bytes = MemoryMarshal.AsBytes(clip.Samples);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
             using (var writer = new BinaryWriter(stream, Encoding.UTF8))
             {
                 writer.Write(Magic);
