@@ -73,15 +73,15 @@ internal sealed class DesktopApp
             return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
         var content = contentRoot is null ? null : new ContentLoader(contentRoot);
-        var paintings = SpritePaintings.Start();
-
-        // The checks and the save need no window, and opening one is slow: both go on at once.
-        var preparing = Task.Run(() =>
+        // The checks and the save need no window, and opening one is slow: both go on at once. The
+        // checks have a thread of their own, so they never queue behind the sprites' painting.
+        var preparing = Task.Factory.StartNew(() =>
         {
             var prepared = GameSession.Prepare(options, content);
             startReport.Beside("content_store_log");
             return prepared;
-        });
+        }, TaskCreationOptions.LongRunning);
+        var paintings = SpritePaintings.Start();
         // The stored setting is not read until the content is checked; a start whose stored
         // setting differs from the flag or the default opens the window again with it.
         int samples = options.Msaa ?? Multisampling.Default;
