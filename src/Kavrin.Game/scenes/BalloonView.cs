@@ -20,7 +20,7 @@ public static class BalloonView
         model.AddComponent(new MeshRenderer(Resources.Load<ModelData>("Models/Balloon")));
         obj.AddComponent(new SphereCollider { Radius = MainSceneLayout.BalloonTouchRadius, Center = new Vector3(0f, 0.5f, 0f) });
         var selectable = obj.AddComponent<Selectable>();
-        var balloon = obj.AddComponent(new Balloon { flightStart = flightStart, flightEnd = flightEnd, flightTime = flightTime });
+        var balloon = obj.AddComponent(new Balloon { look = model, flightStart = flightStart, flightEnd = flightEnd, flightTime = flightTime });
         selectable.Selected += balloon.OnSelected;
         return balloon;
     }

@@ -22,9 +22,12 @@ public static class BattleTemplates
     public static readonly string[] SpecialSpecies = ["Dog", "Flamingo", "Koala", "Peacock", "Tortoise"];
 
     // Offsets and sizes are in the fighter's own units, scaled with it on the board.
-    private const int AnimalLabelFontSize = 16;
+    private const int AnimalLabelFontSize = 11;
     private const int EnemyLabelFontSize = 48;
-    private static readonly Vector3 AnimalLabelOffset = new(0f, 0.5f, 0f);
+
+    /// <summary>The animal's level sits at this share of its model's height, on its head; the animal places it there for each model.</summary>
+    private const float AnimalLabelHeight = 0.85f;
+
     private static readonly Vector3 EnemyLabelOffset = new(0f, 1.45f, 0f);
 
     /// <summary>About the footprint of a slot once scaled, so a press picks the animal of the slot it lands on.</summary>
@@ -132,8 +135,8 @@ public static class BattleTemplates
         obj.AddComponent(new BoxCollider { IsTrigger = true, Size = AnimalTriggerSize, Center = AnimalTriggerCenter });
         var selectable = obj.AddComponent<Selectable>();
         obj.AddComponent<DragAlongPlane>();
-        var label = Label<AnimalLevelUI>(obj.Transform, AnimalLabelOffset, AnimalLabelFontSize);
-        var animal = obj.AddComponent(new T { animalLevelUI = label, createModel = AnimalModels, fullScale = MainSceneLayout.AnimalScale });
+        var label = Label<AnimalLevelUI>(obj.Transform, Vector3.Zero, AnimalLabelFontSize);
+        var animal = obj.AddComponent(new T { animalLevelUI = label, labelHeight = AnimalLabelHeight, createModel = AnimalModels, fullScale = MainSceneLayout.AnimalScale });
         extras(animal, obj.Transform);
         selectable.Selected += animal.OnSelected;
         selectable.Deselected += animal.OnDeselected;

@@ -45,9 +45,11 @@ public static class MasterSceneLayout
     /// <summary>Scale of the space the badge and health bar hang in, so the badge heights read in the models' scale.</summary>
     public const float BadgeSpaceScale = 0.35f;
 
-    public const int LabelFontSize = 56;
-    public static readonly Vector3 HealthBarOffset = new(0f, -0.32f, 0f);
-    public const float HealthBarLength = 0.75f;
+    // The level number over the health bar, with a gap between them, small enough that a crowded
+    // grid keeps every number off every bar.
+    public const int LabelFontSize = 44;
+    public static readonly Vector3 HealthBarOffset = new(0f, -0.36f, 0f);
+    public const float HealthBarLength = 0.6f;
     public static readonly Color HealthFrameColor = new(0.12f, 0.1f, 0.16f);
 
     /// <summary>The muzzle, on the root: where bullets leave a tank.</summary>

@@ -71,8 +71,7 @@ public static class ZooLayout
     public const string SkipText = "SKIP ALL";
     public const float ButtonFontSize = 64f;
 
-    // Coin bursts: where a single claim's burst starts (from the middle), and how it looks.
-    public static readonly Vector2 SingleClaimBurstStart = new(0f, -150f);
+    // Coin bursts: how they look. A single claim's starts at the claimed label, a claim-all's in the middle.
     public const int BurstCoins = 4;
     public const float BurstRadius = 110f;
     public const float BurstCoinSize = 90f;

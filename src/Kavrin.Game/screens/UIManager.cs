@@ -58,6 +58,9 @@ public sealed class UIManager : Singleton<UIManager>
 
     private readonly SceneObject?[] screens = new SceneObject?[5];
 
+    /// <summary>The popups of play, opened one at a time.</summary>
+    public PopupQueue Popups { get; } = new();
+
     protected override void Awake()
     {
         base.Awake();
@@ -78,6 +81,8 @@ public sealed class UIManager : Singleton<UIManager>
         homeScreen?.Activate();
         Events.NewAnimalUnlockedWithData += OnNewAnimalUnlocked;
     }
+
+    protected override void Update() => Popups.Update();
 
     protected override void OnDestroy()
     {
@@ -108,6 +113,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// </summary>
     public void ClosePausingPopups()
     {
+        Popups.Clear();
         if (IsOpen(popupBonusCoin)) popupBonusCoin!.ClosePopup();
         if (IsOpen(popupBonusHp)) popupBonusHp!.ClosePopup();
         if (IsOpen(popupBallonReward)) popupBallonReward!.OnClosePopup();
@@ -125,21 +131,37 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void ShowPopupRate() => popupRate?.Activate();
 
-    public void ShowTutorialMergeLane() => tutorialMergeLane?.Activate();
+    public void ShowTutorialMergeLane()
+    {
+        if (tutorialMergeLane is { } card) Popups.Show(card, pauses: true, card.Activate);
+    }
 
     public void ShowAnimalBoosterPanel() => animalBoosterPanel?.ShowPanel();
 
-    public void ShowPopupNewAnimalUnlocked(AnimalData data) => popupNewAnimalUnlocked?.ShowPopup(data);
+    /// <summary>The new-animal card, which lets the game go on: it waits for any open popup, and steps aside for a pausing one.</summary>
+    public void ShowPopupNewAnimalUnlocked(AnimalData data)
+    {
+        if (popupNewAnimalUnlocked is { } card) Popups.Show(card, pauses: false, () => card.ShowPopup(data));
+    }
 
     public void ShowPopupOfflineBonus() => popupOfflineBonus?.ShowPopup();
 
     public void ShowPopupSpecialAnimal(GrowAnimalData data, Action? onClose) => popupUnlockSpecialAnimal?.Show(data, onClose);
 
-    public void ShowPopupBalloonReward(Action? onClose) => popupBallonReward?.ShowPopup(onClose);
+    public void ShowPopupBalloonReward(Action? onClose)
+    {
+        if (popupBallonReward is { } wheel) Popups.Show(wheel, pauses: true, () => wheel.ShowPopup(onClose));
+    }
 
-    public void ShowPopupBonusHp() => popupBonusHp?.ShowPopup();
+    public void ShowPopupBonusHp()
+    {
+        if (popupBonusHp is { } popup) Popups.Show(popup, pauses: true, popup.ShowPopup);
+    }
 
-    public void ShowPopupBonusCoin() => popupBonusCoin?.ShowPopup();
+    public void ShowPopupBonusCoin()
+    {
+        if (popupBonusCoin is { } popup) Popups.Show(popup, pauses: true, popup.ShowPopup);
+    }
 
     /// <summary>
     /// A mid-level interstitial behind a short "loading" overlay, when adverts are allowed and one

@@ -42,6 +42,39 @@ public sealed class LargeTextFitTests
         AssertEveryLabelFitsAndSomeGrow(host.Engine);
     }
 
+    /// <summary>A paragraph wrapped to its box never leaves its last word alone under a line of several (a stack of single words is a title's choice).</summary>
+    [Theory]
+    [MemberData(nameof(MainStates))]
+    public void No_wrapped_main_scene_label_leaves_its_last_word_alone_on_a_line(string state)
+    {
+        foreach (var store in new[] { new MemoryKeyValueStore(), LargeTextStore() })
+        {
+            var host = StartMain(store);
+            OpenMain(host, state);
+            var metrics = ShippedMetrics.Value;
+            float scale = host.Engine.Canvases.TextScale;
+            var orphans = new List<string>();
+            var drawList = new CanvasDrawList();
+            for (int c = 0; c < host.Engine.Canvases.Count; c++)
+            {
+                drawList.Build(host.Engine.Canvases[c]);
+                for (int i = 0; i < drawList.Count; i++)
+                {
+                    if (drawList[i].Graphic is not UIText text || !text.Wrap) continue;
+                    var layout = text.GetLayout(metrics, drawList[i].Rect.Size, scale);
+                    if (layout.LineCount < 2) continue;
+                    var last = layout[layout.LineCount - 1];
+                    var before = layout[layout.LineCount - 2];
+                    string shown = text.DisplayText;
+                    bool wrapped = shown[last.Start - 1] != '\n';
+                    if (wrapped && !shown.AsSpan(last.Start, last.Length).Trim().Contains(' ') && shown.AsSpan(before.Start, before.Length).Trim().Contains(' '))
+                        orphans.Add($"{PathOf(text)} '{shown}' ends on a lone '{shown.Substring(last.Start, last.Length).Trim()}' at {scale * 100:0} %");
+                }
+            }
+            Assert.True(orphans.Count == 0, string.Join("\n", orphans));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(MasterStates))]
     public void Every_master_scene_label_fits_its_rectangle_at_125_percent(string state)

@@ -10,7 +10,7 @@ public class BalloonTests
         battle.Host.Engine.Scenes.ActiveScene.FindObjectOfType<Balloon>(includeInactive: true)!;
 
     [Fact]
-    public void A_tapped_balloon_offers_the_reward_wheel_and_leaves_when_it_closes()
+    public void A_tapped_balloon_pops_out_of_sight_offers_the_reward_wheel_and_leaves_when_it_closes()
     {
         var battle = BattleFixture.Shipped();
         battle.Play();
@@ -22,12 +22,19 @@ public class BalloonTests
         var popup = UIManager.instance.popupBallonReward!;
         Assert.False(popup.SceneObject.ActiveInHierarchy);
 
+        Assert.True(balloon.look!.ActiveInHierarchy);
         battle.Host.Click(battle.Screen(balloon.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f)));
         Assert.True(popup.SceneObject.ActiveInHierarchy);
+        // Nothing of it is left in the air behind the wheel.
+        battle.Host.StepSeconds(1);
+        Assert.False(balloon.look.ActiveInHierarchy);
 
         popup.OnClosePopup();
         battle.Host.Step();
         Assert.False(balloon.SceneObject.ActiveSelf);
+        // The next time it is sent up it is whole again.
+        balloon.Activate();
+        Assert.True(balloon.look.ActiveInHierarchy);
     }
 
     [Fact]
@@ -43,5 +50,26 @@ public class BalloonTests
         Assert.True(balloon.Transform.Position.X > start.X + 1f);
         battle.Host.StepSeconds(balloon.flightTime / 2 + 0.5);
         Assert.False(balloon.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hint_chip_reaches_the_balloon_under_it()
+    {
+        var battle = BattleFixture.Shipped(window: (540, 960));
+        battle.Play();
+        var balloon = FindBalloon(battle);
+        var chip = battle.States.pressToSelect!;
+        Assert.True(chip.ActiveInHierarchy);
+        var centre = chip.GetComponent<Kavrin.Engine.UI.RectTransform>()!.GetScreenCenter();
+
+        // Held where the chip is drawn over it, at the depth it flies at.
+        balloon.StopTweens();
+        var ray = battle.Camera.ScreenPointToRay(centre);
+        float along = (balloon.flightStart.Z - ray.Origin.Z) / ray.Direction.Z;
+        balloon.Transform.Position = ray.Origin + ray.Direction * along - new System.Numerics.Vector3(0f, 0.5f, 0f);
+        battle.Host.Step();
+        battle.Host.Click(centre);
+
+        Assert.True(UIManager.instance.popupBallonReward!.SceneObject.ActiveInHierarchy);
     }
 }

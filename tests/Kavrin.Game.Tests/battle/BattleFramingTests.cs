@@ -130,12 +130,88 @@ public class BattleFramingTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// Every slot holds an animal of one species, for each species in turn: each level label stays
+    /// on its own animal, clear of the animals in front of it and beside it, which are drawn over the rows behind.
+    /// </summary>
+    [Fact]
+    public void With_every_slot_full_each_level_label_stays_on_its_own_animal()
+    {
+        var battle = Framed();
+        var faults = new List<string>();
+        foreach (var data in AnimalsManager.animalDatas.GroupBy(a => a.animalModel).Select(g => g.Last()))
+        {
+            FillEverySlot(battle, data);
+            faults.AddRange(LabelsOffTheirAnimals(battle, data));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static void FillEverySlot(BattleFixture battle, AnimalData data)
+    {
+        foreach (var slot in battle.Slots)
+        {
+            slot.currentAnimal?.Deactivate();
+            slot.currentAnimal = null;
+        }
+        for (int i = 0; i < battle.Slots.Count; i++) battle.Creator.CreateAnimalOnSlot(data, i);
+        // Until their arrival's pop is over.
+        battle.Host.StepSeconds(1);
+    }
+
+    /// <summary>Each label whose middle is off its animal's body, or which lands on a part of an animal in front of it or beside it.</summary>
+    private static IEnumerable<string> LabelsOffTheirAnimals(BattleFixture battle, AnimalData data)
+    {
+        var bodies = battle.Slots.Select(s => ScreenBox(battle.Camera, s.currentAnimal!.animalModel.Renderer!)).ToList();
+        var parts = battle.Slots.Select(s => PartBoxes(battle.Camera, s.currentAnimal!.animalModel.Renderer!)).ToList();
+        for (int i = 0; i < battle.Slots.Count; i++)
+        {
+            // The digits themselves, about three quarters of the font size high.
+            var label = ScreenArea.OfDigits(battle.Camera, battle.Slots[i].currentAnimal!.animalLevelUI!.levelText!.GetComponent<WorldText>()!, 0.75f);
+            var body = bodies[i];
+            float x = (label.Left + label.Right) * 0.5f, y = (label.Top + label.Bottom) * 0.5f;
+            if (x < body.Left || x > body.Right || y < body.Top || y > body.Bottom)
+                yield return $"the level of the {data.animalModel} on slot {i} {label} is off its body {body}";
+            for (int other = 0; other < battle.Slots.Count; other++)
+            {
+                // A row nearer the camera, or the same row: drawn over, or beside, this animal.
+                if (other == i || battle.Slots[other].Transform.Position.Z > battle.Slots[i].Transform.Position.Z) continue;
+                foreach (var part in parts[other])
+                    if (label.Overlaps(part)) yield return $"the level of the {data.animalModel} on slot {i} {label} lands on slot {other}'s {part}";
+            }
+        }
+    }
+
     private static BattleFixture Framed()
     {
         var battle = BattleFixture.Shipped(window: (Width, Height));
         battle.Play();
         battle.Host.Step();
         return battle;
+    }
+
+    /// <summary>What each part of the model covers on screen: tighter round a model than <see cref="ScreenBox"/>, whose corners can be empty.</summary>
+    private static List<ScreenArea> PartBoxes(Camera camera, MeshRenderer renderer)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        var boxes = new List<ScreenArea>();
+        foreach (var part in renderer.Model!.Parts)
+        {
+            var toWorld = part.LocalMatrix * world;
+            boxes.Add(ScreenArea.Around(camera, SurfacePoints(part.Shape).Select(p => Vector3.Transform(p, toWorld))));
+        }
+        return boxes;
+    }
+
+    /// <summary>Points on the surface of every part of the model, where it stands in the world.</summary>
+    private static IEnumerable<Vector3> SurfaceOf(MeshRenderer renderer)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        foreach (var part in renderer.Model!.Parts)
+        {
+            var toWorld = part.LocalMatrix * world;
+            foreach (var point in SurfacePoints(part.Shape)) yield return Vector3.Transform(point, toWorld);
+        }
     }
 
     /// <summary>The height in window pixels of the model at rest, as the camera shows it.</summary>
@@ -146,24 +222,7 @@ public class BattleFramingTests(ITestOutputHelper output)
     /// of the whole model's bounds would count the empty corners around a round body, nearly
     /// doubling a chick.
     /// </summary>
-    private static ScreenArea ScreenBox(Camera camera, MeshRenderer renderer)
-    {
-        var world = renderer.Transform.WorldMatrix;
-        float top = float.MaxValue, bottom = float.MinValue, left = float.MaxValue, right = float.MinValue;
-        foreach (var part in renderer.Model!.Parts)
-        {
-            var toWorld = part.LocalMatrix * world;
-            foreach (var point in SurfacePoints(part.Shape))
-            {
-                var screen = camera.WorldToScreenPoint(Vector3.Transform(point, toWorld));
-                top = MathF.Min(top, screen.Y);
-                bottom = MathF.Max(bottom, screen.Y);
-                left = MathF.Min(left, screen.X);
-                right = MathF.Max(right, screen.X);
-            }
-        }
-        return new ScreenArea(left, top, right, bottom);
-    }
+    private static ScreenArea ScreenBox(Camera camera, MeshRenderer renderer) => ScreenArea.Around(camera, SurfaceOf(renderer));
 
     private static readonly Vector3[] BoxCorners = Grid().Where(p => MathF.Abs(p.X) == 0.5f && MathF.Abs(p.Y) == 0.5f && MathF.Abs(p.Z) == 0.5f).ToArray();
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using Kavrin.Application.Data;
 using Kavrin.Application.Screens;
 using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Battle;
+using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Screens;
 
@@ -37,5 +39,26 @@ public class DebugMenuTests
 
         game.Host.PressKey(DebugMenuKey.Key);
         Assert.False(menu.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_open_panel_leaves_every_button_of_a_level_uncovered()
+    {
+        var battle = BattleFixture.Shipped(window: (540, 960));
+        battle.Play();
+        battle.Host.Step();
+        battle.Host.PressKey(DebugMenuKey.Key);
+        var menu = battle.Host.Engine.Scenes.ActiveScene.FindObjectOfType<DebugMenu>()!;
+        var panel = ScreenArea.Of(menu.GetComponent<RectTransform>()!);
+
+        var buttons = new List<Kavrin.Button>();
+        Application.Screens.UIManager.instance.spawnPanel!.SceneObject.GetComponentsInChildren(buttons);
+        Assert.Contains(buttons, b => b.SceneObject.Name == "Pause");
+        Assert.Contains(buttons, b => b.SceneObject.Name == "Speed");
+        foreach (var button in buttons)
+        {
+            var area = ScreenArea.Of(button.GetComponent<RectTransform>()!);
+            Assert.False(area.Overlaps(panel), $"the debug panel {panel} covers {button.SceneObject.Name} {area}");
+        }
     }
 }

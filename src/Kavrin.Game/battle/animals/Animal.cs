@@ -52,6 +52,12 @@ public class Animal : Entity
 
     public AnimalLevelUI? animalLevelUI;
 
+    /// <summary>
+    /// The level label's height as a share of its model's: on the animal's head, the label stays on
+    /// the part of it that the slot row in front leaves in view, instead of floating onto the animal behind.
+    /// </summary>
+    public float labelHeight = 1f;
+
     /// <summary>The place found under the animal in the last frame of a drag.</summary>
     public Placeable? currentDetected;
 
@@ -80,6 +86,9 @@ public class Animal : Entity
         animalLevelUI?.SetLevel(data.level);
         animalModel = createModel(data.animalModel, Transform);
         animalModel.SetScale(RestScale);
+        // Over the middle of the model, front to back, at its share of the model's height.
+        if (animalModel.Renderer?.Model is { } model)
+            animalLevelUI?.SetPosition(0f, model.BoundsMax.Y * RestScale * labelHeight, (model.BoundsMin.Z + model.BoundsMax.Z) * 0.5f * RestScale);
         animalModel.SetOutlineWidth(0f);
         TakeInputComponents();
         ChangeState(AnimalState.Idle);

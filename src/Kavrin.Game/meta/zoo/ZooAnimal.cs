@@ -145,7 +145,7 @@ public class ZooAnimal : Entity
     public virtual void ClaimZooRewarded()
     {
         MasterDataManager.CurrentCoin = Saturating.Add(MasterDataManager.CurrentCoin, zooReward);
-        ZooCoinEffectFly.FindInstance()?.SpawnCoinRewardFly(Transform.Position, NumberHelper.numberFormat(zooReward));
+        ZooCoinEffectFly.FindInstance()?.SpawnCoinRewardFly(animalUI.GetComponent<RectTransform>()!, NumberHelper.numberFormat(zooReward));
         ZooAnimalManager.FindInstance()?.StartCountdown(animalName, index, zooCountdownTime);
         animalUI.ShowClaim(false);
         animalUI.UpdateData(zooCountdownTime, zooCountdownTime);

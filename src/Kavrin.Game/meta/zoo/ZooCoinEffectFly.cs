@@ -14,17 +14,14 @@ public class ZooCoinEffectFly : Singleton<ZooCoinEffectFly>
     /// <summary>The counter the coins fly into.</summary>
     public RectTransform target = null!;
 
-    /// <summary>Where a single claim's burst starts.</summary>
-    public RectTransform targetRef = null!;
-
     /// <summary>Where a claim-all's burst starts.</summary>
     public RectTransform targetCenter = null!;
 
     /// <summary>The layer of the interface the bursts are drawn on.</summary>
     public Transform canvas = null!;
 
-    /// <summary>A burst for one animal's claim; it starts at <see cref="targetRef"/> wherever the animal stands.</summary>
-    public virtual CoinRewardFly SpawnCoinRewardFly(Vector3 position, string coinText) => Spawn(targetRef, coinText);
+    /// <summary>A burst for one animal's claim, from that animal's own label, so the coins come out of the pen claimed.</summary>
+    public virtual CoinRewardFly SpawnCoinRewardFly(RectTransform label, string coinText) => Spawn(label, coinText);
 
     /// <summary>A burst for a claim-all, from the middle of the screen.</summary>
     public virtual CoinRewardFly SpawnCoinRewardCenter(string coinText) => Spawn(targetCenter, coinText);
@@ -32,9 +29,18 @@ public class ZooCoinEffectFly : Singleton<ZooCoinEffectFly>
     private CoinRewardFly Spawn(RectTransform from, string coinText)
     {
         var burst = coinRewardFlyTemplate.Instantiate(canvas);
-        burst.GetComponent<RectTransform>()?.SetCanvasPosition(from.GetCanvasPosition());
+        if (burst.GetComponent<RectTransform>() is { } rect) rect.SetCanvasPosition(CanvasPointOf(from, rect));
         burst.target = target.Transform;
         burst.coinText.SetText(coinText);
         return burst;
+    }
+
+    /// <summary>Where <paramref name="from"/> stands, on the canvas of <paramref name="into"/>: the animals' labels have a canvas of their own.</summary>
+    private static Vector2 CanvasPointOf(RectTransform from, RectTransform into)
+    {
+        var point = from.GetCanvasPosition();
+        if (from.Canvas is { } source && into.Canvas is { } target && source != target)
+            point = target.ScreenToCanvasPoint(source.CanvasToScreenPoint(point));
+        return point;
     }
 }

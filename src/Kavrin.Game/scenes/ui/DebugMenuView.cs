@@ -5,10 +5,11 @@ using Kavrin.Engine.UI;
 
 namespace Kavrin.Application.Scenes;
 
-/// <summary>The debug panel (F1): two sliders for the enemies' speed and spawn interval, near the top of the screen.</summary>
+/// <summary>The debug panel (F1): two sliders for the enemies' speed and spawn interval, over the lanes.</summary>
 public static class DebugMenuView
 {
-    public static readonly Vector2 PanelPosition = new(0f, -520f);
+    /// <summary>From the top centre: below the level's top bar and its pause and speed buttons, which stay in reach.</summary>
+    public static readonly Vector2 PanelPosition = new(0f, -620f);
     public static readonly Vector2 PanelSize = new(900f, 420f);
     public static readonly Vector2 SliderSize = new(520f, 50f);
 

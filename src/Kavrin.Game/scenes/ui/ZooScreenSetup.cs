@@ -46,7 +46,6 @@ public static class ZooScreenSetup
         {
             coinRewardFlyTemplate = CoinBurstTemplate(),
             target = counterCoin,
-            targetRef = UiKit.Element("CoinStart", effects.Transform, UiKit.Center, ZooLayout.SingleClaimBurstStart, Vector2.Zero),
             targetCenter = UiKit.Element("CoinCentre", effects.Transform, UiKit.Center, Vector2.Zero, Vector2.Zero),
             canvas = effects.Transform,
         });

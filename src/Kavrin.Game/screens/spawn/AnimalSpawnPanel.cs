@@ -108,7 +108,7 @@ public class AnimalSpawnPanel : Screen
 
         if (!LevelManager.CanAutoShowBoost) return;
         LevelManager.CanAutoShowBoost = false;
-        popupBoost.Show();
+        ShowBoostOffer();
     }
 
     /// <summary>Spawns <paramref name="data"/> when the slot row has room, telling the caller first whether it had.</summary>
@@ -163,11 +163,14 @@ public class AnimalSpawnPanel : Screen
         Roll();
     }
 
+    /// <summary>The boost offer waits its turn among the popups of play.</summary>
+    private void ShowBoostOffer() => UIManager.instance.Popups.Show(popupBoost, pauses: true, popupBoost.Show);
+
     /// <summary>The boost button: stops its pulse and opens the boost offer.</summary>
     public virtual void RollBoost()
     {
         buttonRollBoost.GetComponentInChildren<VideoButton>()?.StopCTA();
-        popupBoost.Show();
+        ShowBoostOffer();
         ProgressionAnalytics.AddDesignEvent("RollBoost_Button_Clicked");
         ScreenAnalytics.Report("RollBoost_Button_Clicked");
     }

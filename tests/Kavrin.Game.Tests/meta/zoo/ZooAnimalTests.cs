@@ -97,6 +97,24 @@ public sealed class ZooAnimalTests
         Assert.Equal("59s", chick.animalUI.timeText.GetValue());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_single_claims_coin_burst_starts_on_the_claimed_label(int index)
+    {
+        var world = ZooWorld.Start(claimed: ["Bunny"]);
+        world.Open();
+        world.Host.StepSeconds(60.1);
+        var animal = world.Animal("Chick", index);
+        var label = ScreenArea.Of(animal.animalUI.GetComponent<RectTransform>()!);
+
+        world.TapClaim(animal);
+
+        var burst = ScreenArea.Of(world.Host.Engine.Scenes.FindObjectOfType<CoinRewardFly>()!.GetComponent<RectTransform>()!);
+        float x = (burst.Left + burst.Right) * 0.5f, y = (burst.Top + burst.Bottom) * 0.5f;
+        Assert.True(x > label.Left && x < label.Right && y > label.Top && y < label.Bottom, $"the burst starts at ({x:0}, {y:0}), off the claimed label {label}");
+    }
+
     [Fact]
     public void Labels_open_on_what_their_countdown_says_and_follow_it()
     {
