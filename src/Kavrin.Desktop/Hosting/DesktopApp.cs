@@ -87,7 +87,18 @@ internal sealed class DesktopApp
         int samples = options.Msaa ?? Multisampling.Default;
         bool windowOpen = OpenWindow(options, samples);
         startReport.EndStage("init_window");
-        var (session, refusal) = preparing.GetAwaiter().GetResult();
+        GameSession? session;
+        SessionRefusal? refusal;
+        try
+        {
+            (session, refusal) = preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            // An error before the log opened: the caller reports it once the window is gone.
+            if (windowOpen) Raylib.CloseWindow();
+            throw;
+        }
         startReport.EndStage("wait_for_checks");
         if (session is null)
         {
