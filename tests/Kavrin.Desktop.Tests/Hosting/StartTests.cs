@@ -19,6 +19,7 @@ public sealed class StartTests : IDisposable
         Assert.True(firstExit == 0, $"the first start exited with {firstExit}:\n{firstOutput}");
         Assert.DoesNotContain("start_reopen_window", firstOutput);
         string screenshot = Path.Combine(folder, "out.png");
+        using var connection = DisplayConnection.Open();
 
         var (exit, output) = GameProcess.Run("--screenshot", screenshot, "--after", "1", "--data-dir", data, "--seed", "1", "--mute", "--start-report");
 
