@@ -4,17 +4,22 @@ using System.Globalization;
 namespace Kavrin.Bench;
 
 /// <summary>
-/// Cold starts of the game's own launcher (the apphost) to its first drawn home frame, each
-/// with an empty data folder: the wall time from launch to the first-frame line the game
-/// prints with --start-report, and the median of each stage it reports (content check, store
-/// and log; InitWindow; render resources; first main-scene build; first frame). What the
-/// stages leave of the total is the runtime's own start. Without a display it runs itself
-/// again under xvfb-run.
+/// Starts of the game's own launcher (the apphost) to its first drawn home frame: cold ones,
+/// each with an empty data folder, then warm ones on a folder that a start before them left its
+/// save and kept sounds in. For each, the wall time from launch to the first-frame line the game
+/// prints with --start-report, and the median of each stage it reports (InitWindow; waiting for
+/// the checks; render resources; first main-scene build; first frame; and the content check,
+/// store and log done beside them on a worker). What the main thread's stages leave of the total
+/// is the runtime's own start. Without a display it runs itself again under xvfb-run.
 /// </summary>
 internal static class StartBenchmark
 {
     private const int Runs = 7;
     private const string FirstFrameLine = "start_first_frame:";
+    private const string BesidePrefix = "start_beside_";
+
+    /// <summary>How long the start before the warm ones plays, so its music is made and kept.</summary>
+    private const int PrimingSeconds = 4;
 
     public static int Run(TextWriter output, IReadOnlyList<string> args)
     {
@@ -26,37 +31,55 @@ internal static class StartBenchmark
         }
         if (VirtualDisplay.Needed()) return VirtualDisplay.RunSelf("start", ["start", "--program", program]);
 
+        string warmData = Directory.CreateTempSubdirectory("kavrin-start-warm-").FullName;
+        try
+        {
+            // One start first, so the files are in the page cache as on any start but the first after boot.
+            if (StartOnce(program, null, new Dictionary<string, List<double>>(StringComparer.Ordinal)) is null) return 1;
+            if (Series(output, program, "start", dataFolder: null) != 0) return 1;
+            // A warm start finds the save and the kept sounds of the start before it.
+            if (StartOnce(program, warmData, new Dictionary<string, List<double>>(StringComparer.Ordinal), PrimingSeconds) is null) return 1;
+            return Series(output, program, "start_warm", warmData);
+        }
+        finally
+        {
+            Directory.Delete(warmData, recursive: true);
+        }
+    }
+
+    /// <summary>Times <see cref="Runs"/> starts, each on a fresh data folder or all on <paramref name="dataFolder"/>, and prints their figures named after <paramref name="name"/>.</summary>
+    private static int Series(TextWriter output, string program, string name, string? dataFolder)
+    {
         var totals = new double[Runs];
         var stages = new Dictionary<string, List<double>>(StringComparer.Ordinal);
-        // One start first, so the files are in the page cache as on any start but the first after boot.
-        if (StartOnce(program, new Dictionary<string, List<double>>(StringComparer.Ordinal)) is null) return 1;
         for (int run = 0; run < Runs; run++)
         {
-            if (StartOnce(program, stages) is not { } total) return 1;
+            if (StartOnce(program, dataFolder, stages) is not { } total) return 1;
             totals[run] = total;
         }
-        BenchReport.Print(output, "start_runs", Runs, "F0", "runs");
-        BenchReport.Print(output, "start_to_first_frame_median", Median(totals), "F0", "ms");
-        BenchReport.Print(output, "start_to_first_frame_fastest", totals.Min(), "F0", "ms");
+        BenchReport.Print(output, name + "_runs", Runs, "F0", "runs");
+        BenchReport.Print(output, name + "_to_first_frame_median", Median(totals), "F0", "ms");
+        BenchReport.Print(output, name + "_to_first_frame_fastest", totals.Min(), "F0", "ms");
         double staged = 0;
         foreach (var (stage, values) in stages)
         {
             double median = Median(values.ToArray());
-            staged += median;
-            BenchReport.Print(output, stage + "_median", median, "F0", "ms");
+            // Work beside the main thread's stages overlaps them; it takes nothing from the rest.
+            if (!stage.StartsWith(BesidePrefix, StringComparison.Ordinal)) staged += median;
+            BenchReport.Print(output, name + stage["start".Length..] + "_median", median, "F0", "ms");
         }
-        BenchReport.Print(output, "start_runtime_and_rest_median", Median(totals) - staged, "F0", "ms");
+        BenchReport.Print(output, name + "_runtime_and_rest_median", Median(totals) - staged, "F0", "ms");
         return 0;
     }
 
-    /// <summary>Launches the game once; the milliseconds to its first frame, or null when it failed.</summary>
-    private static double? StartOnce(string program, Dictionary<string, List<double>> stages)
+    /// <summary>Launches the game once, on <paramref name="dataFolder"/> or else an empty one; the milliseconds to its first frame, or null when it failed.</summary>
+    private static double? StartOnce(string program, string? dataFolder, Dictionary<string, List<double>> stages, int quitAfter = 0)
     {
-        string data = Directory.CreateTempSubdirectory("kavrin-start-").FullName;
+        string data = dataFolder ?? Directory.CreateTempSubdirectory("kavrin-start-").FullName;
         try
         {
             var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var argument in new[] { "--data-dir", data, "--start-report", "--quit-after", "0" }) start.ArgumentList.Add(argument);
+            foreach (var argument in new[] { "--data-dir", data, "--start-report", "--quit-after", quitAfter.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(argument);
             long launched = Stopwatch.GetTimestamp();
             using var child = Process.Start(start);
             if (child is null) return null;
@@ -81,7 +104,7 @@ internal static class StartBenchmark
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            if (dataFolder is null) Directory.Delete(data, recursive: true);
         }
     }
 
@@ -90,15 +113,15 @@ internal static class StartBenchmark
     {
         string name = OperatingSystem.IsWindows() ? "Kavrin.Desktop.exe" : "Kavrin.Desktop";
         var beside = Path.Combine(AppContext.BaseDirectory, name);
-        if (File.Exists(beside)) return beside;
+        // The desktop's own output first: a Release build there is compiled ahead, the copy beside this program is not.
         // bench/Kavrin.Bench/bin/CONFIG/TFM/ → src/Kavrin.Desktop/bin/CONFIG/TFM/
         var folder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = folder.Name;
         var configuration = folder.Parent?.Name;
         var checkout = folder.Parent?.Parent?.Parent?.Parent?.Parent?.FullName;
-        if (checkout is null || configuration is null) return null;
-        var built = Path.Combine(checkout, "src", "Kavrin.Desktop", "bin", configuration, framework, name);
-        return File.Exists(built) ? built : null;
+        var built = checkout is null || configuration is null ? null : Path.Combine(checkout, "src", "Kavrin.Desktop", "bin", configuration, framework, name);
+        if (built is not null && File.Exists(built)) return built;
+        return File.Exists(beside) ? beside : null;
     }
 
     private static double Median(double[] values)

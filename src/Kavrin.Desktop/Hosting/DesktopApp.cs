@@ -8,9 +8,6 @@ using Kavrin.Desktop.Rendering;
 using Kavrin.Engine;
 using Kavrin.Engine.Content;
 using Kavrin.Engine.Diagnostics;
-using Kavrin.Engine.Platform;
-using Kavrin.Engine.Storage;
-using Kavrin.Showcase;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -41,10 +38,11 @@ internal sealed class DesktopApp
     private readonly GameLauncher game;
     private readonly string contentRoot;
     private readonly StartReport startReport;
-    private readonly int multisampling;
     private readonly SaveFailureNotice saveNotice;
+    private readonly SpritePaintings paintings;
+    private readonly int multisampling;
 
-    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice, StartReport startReport, int multisampling)
+    private DesktopApp(DesktopOptions options, EngineContext engine, GameLauncher game, string contentRoot, SaveFailureNotice saveNotice, SpritePaintings paintings, StartReport startReport, int multisampling)
     {
         this.multisampling = multisampling;
         this.options = options;
@@ -52,6 +50,7 @@ internal sealed class DesktopApp
         this.game = game;
         this.contentRoot = contentRoot;
         this.startReport = startReport;
+        this.paintings = paintings;
         this.saveNotice = saveNotice;
     }
 
@@ -77,122 +76,128 @@ internal sealed class DesktopApp
             return GameLauncher.ValidateContent(contentRoot, Console.Out);
         }
         var content = contentRoot is null ? null : new ContentLoader(contentRoot);
-        if (GameLauncher.PlaysGame(options.SceneName, options.Developer) && !GameLauncher.ContentIsSound(content)) return 1;
-
-        DataFolder dataFolder;
+        // The checks and the save need no window, and opening one is slow: both go on at once. The
+        // checks have a thread of their own, so they never queue behind the sprites' painting.
+        var preparing = Task.Factory.StartNew(() =>
+        {
+            var prepared = GameSession.Prepare(options, content);
+            startReport.Beside("content_store_log");
+            return prepared;
+        }, TaskCreationOptions.LongRunning);
+        var paintings = SpritePaintings.Start();
+        // Multisampling is the world renderer's, off-screen, so the window opens before the
+        // stored setting can be read and never has to open again for it.
+        bool windowOpen = OpenWindow(options);
+        startReport.EndStage("init_window");
+        GameSession? session;
+        SessionRefusal? refusal;
         try
         {
-            dataFolder = DataFolder.Open(options.DataDirectory);
+            (session, refusal) = preparing.GetAwaiter().GetResult();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch
         {
-            Log.Error($"Cannot use '{options.DataDirectory ?? DataFolder.DefaultPath()}' for the player's data: {error.Message}");
-            return 1;
+            // An error before the log opened: the caller reports it once the window is gone.
+            if (windowOpen) Raylib.CloseWindow();
+            throw;
         }
-        // Taken before anything is written, so a second game on this save changes nothing in it.
-        using var folderLock = dataFolder.TryLock();
-        if (folderLock is null)
+        startReport.EndStage("wait_for_checks");
+        if (session is null)
         {
-            PlayerMessage.Show("Kavrin is already running", $"Another Kavrin is already playing the save in {dataFolder.Path}. Close that one first; this one stops without touching the save.", options.Unattended);
-            return AlreadyRunning;
+            if (windowOpen) Raylib.CloseWindow();
+            if (refusal!.Text is not null) PlayerMessage.Show(refusal.Title!, refusal.Text, options.Unattended);
+            return refusal.ExitCode;
         }
-        // Disposed only after the catch below: the error that stops the game must reach the file.
-        using var logFile = Log.AddFileSink(dataFolder.LogPath);
-        try
+        using (session)
         {
-            return RunGame(options, dataFolder, content, startReport);
-        }
-        catch (Exception error)
-        {
-            // Progress is committed key by key as it changes, so nothing earned is lost here.
-            Log.Error($"The game stopped: {error}");
-            PlayerMessage.Show("Kavrin stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {dataFolder.LogPath}", options.Unattended);
-            return 1;
+            int exitCode;
+            try
+            {
+                exitCode = RunGame(options, session, content, paintings, startReport, windowOpen);
+            }
+            catch (Exception error)
+            {
+                // Progress is committed key by key as it changes, so nothing earned is lost here.
+                Log.Error($"The game stopped: {error}");
+                if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+                PlayerMessage.Show("Kavrin stopped", $"The game stopped because of an error. Nothing you earned is lost. What happened is written in {session.DataFolder.LogPath}", options.Unattended);
+                return 1;
+            }
+            return exitCode;
         }
     }
 
-    private static int RunGame(DesktopOptions options, DataFolder dataFolder, ContentLoader? content, StartReport startReport)
+    /// <summary>Opens the game's window; false, logged, when none can open.</summary>
+    private static bool OpenWindow(DesktopOptions options)
     {
-        Log.Info($"Player data in {dataFolder.Path}");
-        using var store = new SqliteKeyValueStore(dataFolder.StorePath);
-        var saveNotice = new SaveFailureNotice();
-        store.WriteRefused += saveNotice.OnWriteRefused;
-        int seed = options.Seed ?? Random.Shared.Next();
-        Log.Info($"Random seed {seed} (replay with --seed {seed})");
-        using var analytics = AnalyticsFileSink.Open(dataFolder);
-        var engine = new EngineContext(seed, store) { AnalyticsSink = analytics };
-        engine.AdSimulation.Mode = options.Ads;
-        engine.AdSimulation.Seed = seed;
-        if (content is not null) engine.Content = content;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error("Could not open a window; is a display available?");
+        return false;
+    }
 
-        var game = new GameLauncher(engine);
-        engine.Scenes.Register(new ShowcaseScene());
-        if (!engine.Scenes.IsRegistered(options.SceneName))
+    private static int RunGame(DesktopOptions options, GameSession session, ContentLoader? content, SpritePaintings paintings, StartReport startReport, bool windowOpen)
+    {
+        try
         {
-            Log.Error($"No scene is called '{options.SceneName}'; there are: {string.Join(", ", engine.Scenes.Names)}");
-            return 2;
+            session.ThrowIfFailed();
+            var engine = session.Engine;
+            if (!engine.Scenes.IsRegistered(options.SceneName))
+            {
+                Log.Error($"No scene is called '{options.SceneName}'; there are: {string.Join(", ", engine.Scenes.Names)}");
+                return 2;
+            }
+            if (!windowOpen) return 1;
+            int multisampling = Multisampling.Choose(options.Msaa, session.Store);
+            var app = new DesktopApp(options, engine, session.Game, content?.Root ?? "", session.SaveNotice, paintings, startReport, multisampling);
+            return app.RunWindow(new WindowControl(session.DataFolder.Path));
         }
-
-        startReport.EndStage("content_store_log");
-        int multisampling = Multisampling.Choose(options.Msaa, store);
-        return new DesktopApp(options, engine, game, content?.Root ?? "", saveNotice, startReport, multisampling).RunWindow(new WindowControl(dataFolder.Path));
+        finally
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        }
     }
 
     private int RunWindow(WindowControl window)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is the world renderer's, off-screen, so it can change while the game runs.
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("Could not open a window; is a display available?");
-            return 1;
-        }
-        startReport.EndStage("init_window");
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        // A run that ends by itself keeps the size it was asked for and leaves the player's placement alone.
+        if (!options.Unattended) window.Restore();
+        Raylib.SetTargetFPS(60);
+        // Escape is for the game's popups, not for quitting on a stray key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        using var audio = RaylibAudioDevice.Open();
+        if (options.Mute) audio.MasterVolume = 0f;
+        engine.Audio = audio;
+        engine.UrlOpener = new DesktopUrlOpener();
+        using var resources = new RenderResources(contentRoot, paintings);
+        using var world = new WorldRenderer(resources) { Samples = multisampling };
+        void FollowSetting() => world.Samples = SmoothEdges.Samples;
+        SmoothEdges.Changed += FollowSetting;
+        using var canvas = new CanvasRenderer(resources);
+        var fps = options.ShowFps ? new FpsOverlay(resources) : null;
+        startReport.EndStage("render_resources");
+        // Cameras fit themselves to the window's shape when the first scene builds them.
+        engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var settle = new MemorySettle();
+        engine.Scenes.SceneLoaded += _ => settle.Schedule(engine.Time.UnscaledTime);
+        game.Start(options.SceneName, options.Developer);
+        startReport.EndStage("first_scene");
+        int exitCode;
         try
         {
-            Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-            // A run that ends by itself keeps the size it was asked for and leaves the player's placement alone.
-            if (!options.Unattended) window.Restore();
-            Raylib.SetTargetFPS(60);
-            // Escape is for the game's popups, not for quitting on a stray key.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            using var audio = RaylibAudioDevice.Open();
-            if (options.Mute) audio.MasterVolume = 0f;
-            engine.Audio = audio;
-            engine.UrlOpener = new DesktopUrlOpener();
-            using var resources = new RenderResources(contentRoot);
-            using var world = new WorldRenderer(resources) { Samples = multisampling };
-            void FollowSetting() => world.Samples = SmoothEdges.Samples;
-            SmoothEdges.Changed += FollowSetting;
-            using var canvas = new CanvasRenderer(resources);
-            var fps = options.ShowFps ? new FpsOverlay(resources) : null;
-            startReport.EndStage("render_resources");
-            // Cameras fit themselves to the window's shape when the first scene builds them.
-            engine.Display.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var settle = new MemorySettle();
-            engine.Scenes.SceneLoaded += _ => settle.Schedule(engine.Time.UnscaledTime);
-            game.Start(options.SceneName, options.Developer);
-            startReport.EndStage("first_scene");
-            int exitCode;
-            try
-            {
-                exitCode = Loop(audio, resources, world, canvas, fps, window, settle);
-            }
-            finally
-            {
-                SmoothEdges.Changed -= FollowSetting;
-            }
-            if (!options.Unattended) window.Save();
-            // The window closes like an app the phone sends away: what is saved on pause is saved now.
-            engine.Background.Quit();
-            return exitCode;
+            exitCode = Loop(audio, resources, world, canvas, fps, window, settle);
         }
         finally
         {
-            Raylib.CloseWindow();
+            SmoothEdges.Changed -= FollowSetting;
         }
+        if (!options.Unattended) window.Save();
+        // The window closes like an app the phone sends away: what is saved on pause is saved now.
+        engine.Background.Quit();
+        return exitCode;
     }
 
     private int Loop(RaylibAudioDevice audio, RenderResources resources, WorldRenderer world, CanvasRenderer canvas, FpsOverlay? fps, WindowControl window, MemorySettle settle)

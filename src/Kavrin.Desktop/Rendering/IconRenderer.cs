@@ -86,15 +86,18 @@ internal sealed class IconRenderer : IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
-        // Copied out upright, so the UI draws it like any other texture.
+        // Copied out upright, so the UI draws it like any other texture; its smaller levels are made
+        // here rather than by a software GL driver, whose first mipmap generation is slow.
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        Raylib.ImageFlipVertical(ref image);
+        var rgba = new byte[Size * Size * 4];
+        unsafe
+        {
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+        }
+        Raylib.UnloadImage(image);
+        return MipmappedTexture.Upload(MipChain.Build(rgba, Size));
     }
 
     /// <summary>How far back the camera must stand for every corner of the model's box to be in view.</summary>

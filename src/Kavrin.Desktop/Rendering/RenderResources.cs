@@ -8,8 +8,8 @@ namespace Kavrin.Desktop.Rendering;
 /// both small and big text stay crisp, and the named UI sprites, painted in code. Needs the
 /// window to be open. A missing or damaged font file is logged and raylib's own font stands in.
 /// Nothing is made before it is needed, so the first frame comes sooner: a font size is
-/// rasterised when first drawn, and the sprites are painted on worker threads from the start
-/// and uploaded when first drawn (waiting for the painting if it is not done).
+/// rasterised when first drawn, and the sprites, painted on worker threads (<see cref="SpritePaintings"/>),
+/// are uploaded when first drawn.
 /// </summary>
 internal sealed class RenderResources : IDisposable
 {
@@ -21,22 +21,17 @@ internal sealed class RenderResources : IDisposable
 
     private readonly Font?[] fonts = new Font?[FontSizes.Length];
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<(int Size, byte[] Rgba)>> paintings = new(StringComparer.Ordinal);
+    private readonly SpritePaintings paintings;
     private readonly HashSet<string> reportedMissingSprites = new(StringComparer.Ordinal);
     private readonly string fontFile;
     private byte[] fontData = [];
     private int[] codepoints = [];
 
-    public RenderResources(string contentRoot)
+    /// <param name="paintings">The sprites already being painted; null starts painting them now.</param>
+    public RenderResources(string contentRoot, SpritePaintings? paintings = null)
     {
         ContentRoot = contentRoot;
-        // Painting is plain arithmetic and may run in parallel; uploads must stay on this thread.
-        foreach (var name in SpritePainter.Names)
-            paintings.Add(name, Task.Run(() =>
-            {
-                var canvas = SpritePainter.Paint(name)!;
-                return (canvas.Size, canvas.ToRgba());
-            }));
+        this.paintings = paintings ?? SpritePaintings.Start();
         fontFile = Path.Combine(contentRoot, FontPath);
         HasShippedFont = OpenFont();
     }
@@ -73,7 +68,7 @@ internal sealed class RenderResources : IDisposable
         return fonts[size] ??= Rasterise(FontSizes[size]);
     }
 
-    public bool HasSprite(string name) => paintings.ContainsKey(name);
+    public bool HasSprite(string name) => paintings.Has(name);
 
     /// <summary>Pictures of models, for the sprites named "model:NAME"; set by the world renderer that draws them.</summary>
     public IconRenderer? Icons { get; set; }
@@ -82,11 +77,7 @@ internal sealed class RenderResources : IDisposable
     public Texture2D GetSprite(string name)
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
-        if (paintings.TryGetValue(name, out var painting))
-        {
-            var (size, rgba) = painting.GetAwaiter().GetResult();
-            return Upload(name, size, rgba);
-        }
+        if (paintings.TryGet(name, out var picture)) return Upload(name, picture!);
         if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
             return Icons.GetIcon(name.AsSpan(IconRenderer.SpritePrefix.Length));
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");
@@ -161,16 +152,9 @@ internal sealed class RenderResources : IDisposable
         return codepoints.ToArray();
     }
 
-    private unsafe Texture2D Upload(string name, int size, byte[] rgba)
+    private Texture2D Upload(string name, MipChain picture)
     {
-        Texture2D texture;
-        fixed (byte* data = rgba)
-        {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = MipmappedTexture.Upload(picture);
         sprites.Add(name, texture);
         return texture;
     }

@@ -65,10 +65,14 @@ internal sealed class MusicChannel
         if (device is not null && !handle.IsNone) device.SetMusicVolume(handle, volume);
     }
 
-    /// <summary>Moves the play time on; true when a clip that does not loop has just ended (it is then stopped).</summary>
+    /// <summary>
+    /// Moves the play time on; true when a clip that does not loop has just ended (it is then
+    /// stopped). A clip still being made has not started on the device, so its time stands still
+    /// rather than the frame waiting for its samples.
+    /// </summary>
     public bool Advance(float seconds)
     {
-        if (!IsActive || pausedByOwner || pausedByApplication || Clip is null) return false;
+        if (!IsActive || pausedByOwner || pausedByApplication || Clip is null || !Clip.IsReady) return false;
         Elapsed += seconds;
         float length = Clip.Length;
         if (Elapsed < length) return false;

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Kavrin.Engine.Content;
 
@@ -18,15 +19,28 @@ public static class Json
         WriteIndented = false,
     };
 
+    private static readonly ContentTypeResolver contentTypes = new();
+
     /// <summary>Options for shipped content: strict about unknown members so typos are caught.</summary>
     public static readonly JsonSerializerOptions ContentOptions = new()
     {
+        TypeInfoResolver = contentTypes,
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter() },
     };
+
+    /// <summary>
+    /// Lets content read its records through <paramref name="types"/>, metadata an assembly
+    /// generated for them at compile time, instead of reflection, which is slow at start-up.
+    /// </summary>
+    public static void AddContentTypes(IJsonTypeInfoResolver types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        contentTypes.Add(types);
+    }
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, StoreOptions);
 

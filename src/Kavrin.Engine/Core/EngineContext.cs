@@ -130,6 +130,9 @@ public sealed class EngineContext
     /// <summary>The shipped content, when the host was given a content folder.</summary>
     public ContentLoader? Content { get; set; }
 
+    /// <summary>Where synthesised clips are kept between runs; null makes each clip anew every run.</summary>
+    public AudioClipCache? AudioCache { get; set; }
+
     /// <summary>True between the start and the end of <see cref="FrameLoop.RunFrame"/>.</summary>
     public bool InFrame { get; internal set; }
 

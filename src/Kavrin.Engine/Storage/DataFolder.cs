@@ -25,6 +25,9 @@ public sealed class DataFolder
 
     public string LockPath => System.IO.Path.Combine(Path, LockFileName);
 
+    /// <summary>Where synthesised sounds are kept between runs; only a cache, made anew when missing.</summary>
+    public string AudioCachePath => System.IO.Path.Combine(Path, "cache", "sounds");
+
     /// <summary>
     /// Takes the folder for this process, so that a second game on the same save cannot overwrite
     /// it with an older copy of the values: an exclusive hold on the lock file, kept until the

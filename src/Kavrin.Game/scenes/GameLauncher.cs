@@ -18,6 +18,7 @@ public sealed class GameLauncher
     public GameLauncher(EngineContext engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        Json.AddContentTypes(GameContentJson.Default);
         this.engine = engine;
         engine.Scenes.Register(new MainScene());
         engine.Scenes.Register(new MasterScene());

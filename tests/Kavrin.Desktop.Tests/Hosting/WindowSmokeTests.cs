@@ -86,7 +86,7 @@ public sealed class WindowSmokeTests : IDisposable
         return light is >= 0.8f and <= 1.4f && Distance(pixel, colour, light) <= 12f;
     }
 
-    private static void AssertDrawn(PngImage image)
+    internal static void AssertDrawn(PngImage image)
     {
         var counts = new Dictionary<uint, int>();
         foreach (uint pixel in image.Pixels)

@@ -140,4 +140,29 @@ public class MusicPlaylistTests
         Assert.Empty(device.MusicStarts);
         Assert.Null(playlist.CurrentTrack);
     }
+
+    [Fact]
+    public void A_track_still_being_made_holds_no_frame_and_its_time_starts_when_it_is_ready()
+    {
+        using var release = new ManualResetEventSlim();
+        var slow = AudioClip.InBackground("slow", 8000, () =>
+        {
+            // Bounded, so a playlist that waits for the clip fails below instead of hanging.
+            release.Wait(TimeSpan.FromSeconds(5));
+            return AudioTestClips.Make("slow", 0.25f);
+        });
+        playlist.Tracks.Clear();
+        playlist.Tracks.AddRange([slow, AudioTestClips.Make("next", 1f)]);
+        playlist.Play();
+
+        // Frames go on while the clip is made; none of them counts against its length.
+        host.Step(10);
+        Assert.False(slow.IsReady);
+        Assert.Equal(new[] { "slow" }, Started());
+
+        release.Set();
+        while (!slow.IsReady) Thread.Yield();
+        host.Step(2);
+        Assert.Equal(new[] { "slow", "next" }, Started());
+    }
 }

@@ -10,6 +10,8 @@ public sealed class ContentValidator
 {
     public ValidationReport Validate(ContentLoader content)
     {
+        ArgumentNullException.ThrowIfNull(content);
+        Json.AddContentTypes(GameContentJson.Default);
         var context = new ValidationContext(content);
         var animals = AnimalCatalogueChecks.Run(context);
         RollRateChecks.Run(context, AnimalCatalogueChecks.TopLevel(animals));

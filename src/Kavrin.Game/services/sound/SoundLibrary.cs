@@ -1,3 +1,4 @@
+using Kavrin.Engine;
 using Kavrin.Engine.Audio;
 using Kavrin.Engine.Diagnostics;
 
@@ -7,7 +8,8 @@ namespace Kavrin.Application.Managers;
 /// The game's sounds by the names that content gives them, each synthesised on first use and
 /// kept for the process: clips never change, and a device uploads a clip the first time it plays.
 /// The music loops take long to make and are asked for while the first scene is built, so they
-/// are made on a worker thread and start playing when ready.
+/// are made on a worker thread and start playing when ready. Made clips are kept in the engine's
+/// <see cref="EngineContext.AudioCache"/>, when it has one, so a later run reads them instead.
 /// </summary>
 public static class SoundLibrary
 {
@@ -49,9 +51,12 @@ public static class SoundLibrary
         ["growl"] = AnimalCalls.Growl,
         ["roar"] = AnimalCalls.Roar,
         ["trumpet"] = AnimalCalls.Trumpet,
-        [Music] = static () => AudioClip.InBackground(Music, Synthesizer.SampleRate, MusicLoops.MusicLoop),
-        [ZooMusic] = static () => AudioClip.InBackground(ZooMusic, Synthesizer.SampleRate, MusicLoops.CalmMusicLoop),
+        [Music] = MusicLoops.MusicLoop,
+        [ZooMusic] = MusicLoops.CalmMusicLoop,
     };
+
+    /// <summary>The sounds long enough to be made on a worker thread.</summary>
+    private static readonly HashSet<string> madeInBackground = new(StringComparer.Ordinal) { Music, ZooMusic };
 
     private static readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
     private static readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
@@ -72,8 +77,14 @@ public static class SoundLibrary
             if (reportedUnknown.Add(name)) Log.Warning($"No sound is made for the name '{name}'; it stays silent");
             return null;
         }
-        clip = recipe();
+        var cache = EngineContext.HasCurrent ? EngineContext.Current.AudioCache : null;
+        clip = madeInBackground.Contains(name)
+            ? AudioClip.InBackground(name, Synthesizer.SampleRate, () => Make(cache, name, recipe))
+            : Make(cache, name, recipe);
         made.Add(name, clip);
         return clip;
     }
+
+    private static AudioClip Make(AudioClipCache? cache, string name, Func<AudioClip> recipe) =>
+        cache is null ? recipe() : cache.GetOrMake(name, recipe);
 }
