@@ -77,7 +77,7 @@ internal sealed class RenderResources : IDisposable
     public Texture2D GetSprite(string name)
     {
         if (sprites.TryGetValue(name, out var texture)) return texture;
-        if (paintings.TryGet(name, out var picture)) return Upload(name, picture!);
+        if (paintings.TryTake(name, out var picture)) return Upload(name, picture!);
         if (Icons is not null && name.StartsWith(IconRenderer.SpritePrefix, StringComparison.Ordinal))
             return Icons.GetIcon(name.AsSpan(IconRenderer.SpritePrefix.Length));
         if (reportedMissingSprites.Add(name)) Log.Warning($"No sprite is called '{name}'; drawing a plain panel instead");

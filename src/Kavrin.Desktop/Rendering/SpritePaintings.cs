@@ -10,13 +10,13 @@ internal sealed class SpritePaintings
     /// <summary>Painters at once: enough to be done before the first frame, few enough to leave the start's other threads a core.</summary>
     private const int Painters = 4;
 
-    private readonly Dictionary<string, TaskCompletionSource<MipChain>> paintings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TaskCompletionSource<Painted>> paintings = new(StringComparer.Ordinal);
     private int next = -1;
 
     private SpritePaintings()
     {
         foreach (var name in SpritePainter.Names)
-            paintings.Add(name, new TaskCompletionSource<MipChain>(TaskCreationOptions.RunContinuationsAsynchronously));
+            paintings.Add(name, new TaskCompletionSource<Painted>(TaskCreationOptions.RunContinuationsAsynchronously));
         // Painting is plain arithmetic and may run in parallel; uploads must stay on the window's thread.
         for (int i = 0; i < Painters; i++) Task.Factory.StartNew(PaintNext, TaskCreationOptions.LongRunning);
     }
@@ -26,10 +26,17 @@ internal sealed class SpritePaintings
 
     public bool Has(string name) => paintings.ContainsKey(name);
 
-    /// <summary>The painted sprite, waiting for it if it is not done; false for a name that is not painted.</summary>
-    public bool TryGet(string name, out MipChain? picture)
+    /// <summary>
+    /// The painted sprite, waiting for it if it is not done, handed over once: the taker keeps its
+    /// own copy (a texture), so the pixels are not held for the rest of the run. False for a name
+    /// that is not painted or was taken already.
+    /// </summary>
+    public bool TryTake(string name, out MipChain? picture)
     {
-        picture = paintings.TryGetValue(name, out var painting) ? painting.Task.GetAwaiter().GetResult() : null;
+        picture = null;
+        if (!paintings.TryGetValue(name, out var painting)) return false;
+        var painted = painting.Task.GetAwaiter().GetResult();
+        picture = Interlocked.Exchange(ref painted.Picture, null);
         return picture is not null;
     }
 
@@ -42,7 +49,7 @@ internal sealed class SpritePaintings
             try
             {
                 var canvas = SpritePainter.Paint(name)!;
-                paintings[name].SetResult(MipChain.Build(canvas.ToRgba(), canvas.Size));
+                paintings[name].SetResult(new Painted { Picture = MipChain.Build(canvas.ToRgba(), canvas.Size) });
             }
             catch (Exception error)
             {
@@ -50,5 +57,10 @@ internal sealed class SpritePaintings
                 paintings[name].SetException(error);
             }
         }
+    }
+
+    private sealed class Painted
+    {
+        public MipChain? Picture;
     }
 }
