@@ -89,6 +89,7 @@ public static class MasterSceneLayout
 
     /// <summary>The pause button at the top right, from the top right corner; the speed badge sits to its left.</summary>
     public static readonly Vector2 PausePosition = new(-90f, -86f);
+    public static readonly Vector2 SpeedStep = new(-PausePopupView.ControlStep, 0f);
     public const float BackSize = 120f;
     public static readonly Vector2 LevelPosition = new(0f, -200f);
     public static readonly Vector2 HintPosition = new(0f, 120f);

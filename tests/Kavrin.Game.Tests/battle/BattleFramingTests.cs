@@ -92,13 +92,14 @@ public class BattleFramingTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_lanes_the_slots_and_the_entering_enemies_lie_between_the_counters_and_the_spawn_buttons_clear_of_the_hint()
+    public void The_lanes_the_slots_and_the_entering_enemies_lie_between_the_counters_and_the_spawn_buttons_clear_of_the_hint_and_the_pause_controls()
     {
         var battle = Framed();
         var panel = UIManager.instance.spawnPanel!;
         float buttonsTop = panel.spawnButtons.Min(b => ScreenArea.Of(b.GetComponent<RectTransform>()!).Top);
         float countersBottom = ScreenArea.Of(panel.swapText.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!).Bottom;
         var hint = ScreenArea.Of(battle.States.pressToSelect!.GetComponent<RectTransform>()!);
+        var controls = new[] { "Pause", "Speed" }.Select(name => (name, area: ScreenArea.Of(panel.Transform.Find(name)!.SceneObject.GetComponent<RectTransform>()!))).ToList();
 
         foreach (var slot in battle.Slots)
         {
@@ -120,6 +121,8 @@ public class BattleFramingTests(ITestOutputHelper output)
             Assert.True(labelTop > countersBottom, $"the level of an enemy entering {lane.SceneObject.Name} reaches the counters");
             var fighter = body with { Top = labelTop };
             Assert.False(fighter.Overlaps(hint), $"the hint covers an enemy entering {lane.SceneObject.Name}");
+            foreach (var (name, area) in controls)
+                Assert.False(fighter.Overlaps(area), $"the {name} button {area} covers an enemy entering {lane.SceneObject.Name} {fighter}");
             enemy.SceneObject.SetActive(false);
         }
 

@@ -36,8 +36,11 @@ public static class AnimalSpawnPanelView
     public static readonly Vector2 SideButtonSize = new(240f, 140f);
     public static readonly Vector2 RollPosition = new(390f, 250f), BoostPosition = new(390f, 100f);
 
-    /// <summary>The pause button from the top right, under the coins and the press-to-select hint; the speed badge sits to its left.</summary>
+    /// <summary>The pause button from the top right, under the coins and the press-to-select hint.</summary>
     public static readonly Vector2 PausePosition = new(-80f, -320f);
+
+    /// <summary>The speed badge sits under the pause button, on the grass beside the lanes, so neither covers an enemy entering the rightmost lane.</summary>
+    public static readonly Vector2 SpeedStep = new(0f, -PausePopupView.ControlStep);
 
     public static readonly Vector2 CounterSize = new(230f, 92f);
     public static readonly Vector2 HealthPosition = new(160f, -80f), SwapPosition = new(160f, -190f);

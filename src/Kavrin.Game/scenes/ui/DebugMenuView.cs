@@ -9,7 +9,7 @@ namespace Kavrin.Application.Scenes;
 public static class DebugMenuView
 {
     /// <summary>From the top centre: below the level's top bar and its pause and speed buttons, which stay in reach.</summary>
-    public static readonly Vector2 PanelPosition = new(0f, -620f);
+    public static readonly Vector2 PanelPosition = new(0f, -750f);
     public static readonly Vector2 PanelSize = new(900f, 420f);
     public static readonly Vector2 SliderSize = new(520f, 50f);
 

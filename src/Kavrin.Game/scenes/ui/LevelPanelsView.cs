@@ -37,7 +37,7 @@ public static class LevelPanelsView
         var control = PausePopupView.BuildControl(screens.Manager.Transform.Parent!, card, InPlay, ledger);
         card.leaveToHome = () => control.LeaveLevel(EngineContext.Current.Scenes.ReloadActiveScene);
         // A content of their own, after the tutorial's overlay, so they are drawn and hit over it.
-        PausePopupView.BuildBattleControls(UiKit.Content(panel.Transform), UiKit.TopRight, AnimalSpawnPanelView.PausePosition, control);
+        PausePopupView.BuildBattleControls(UiKit.Content(panel.Transform), UiKit.TopRight, AnimalSpawnPanelView.PausePosition, AnimalSpawnPanelView.SpeedStep, control);
     }
 
     private static bool InPlay() => StatesManager.FindInstance()?.currentState == LevelState.Processing;

@@ -52,7 +52,7 @@ public static class MasterHudView
         card.buttonSettings.SceneObject.SetActive(false);
         var control = PausePopupView.BuildControl(canvas, card, InPlay, new LevelLedger());
         card.leaveToHome = () => control.LeaveLevel(() => SceneTransitions.GoHome(control.SceneObject.Context));
-        PausePopupView.BuildBattleControls(content, UiKit.TopRight, MasterSceneLayout.PausePosition, control);
+        PausePopupView.BuildBattleControls(content, UiKit.TopRight, MasterSceneLayout.PausePosition, MasterSceneLayout.SpeedStep, control);
     }
 
     private static bool InPlay() => MasterStatesManager.FindInstance()?.currentState is MasterStatesManager.MasterGameState.Spawn or MasterStatesManager.MasterGameState.Fight;

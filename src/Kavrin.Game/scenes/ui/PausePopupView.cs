@@ -18,6 +18,9 @@ public static class PausePopupView
 
     public const float ControlSize = 120f;
 
+    /// <summary>From one battle control to the next beside it.</summary>
+    public const float ControlStep = ControlSize + 30f;
+
     public static readonly string[] PauseKeys = ["P", "Escape"];
     public static readonly string[] ResumeKeys = ["Enter", "P", "Escape"];
     public static readonly string[] SpeedKeys = ["Space", "F"];
@@ -42,14 +45,13 @@ public static class PausePopupView
         return obj.AddComponent(new PauseControl { card = card, inPlay = inPlay, ledger = ledger });
     }
 
-    /// <summary>The pause button and the speed badge, side by side from <paramref name="position"/> leftwards, on <paramref name="anchor"/>.</summary>
-    public static void BuildBattleControls(Transform content, Vector2 anchor, Vector2 position, PauseControl control)
+    /// <summary>The pause button at <paramref name="position"/> on <paramref name="anchor"/>, and the speed badge one <paramref name="speedStep"/> from it.</summary>
+    public static void BuildBattleControls(Transform content, Vector2 anchor, Vector2 position, Vector2 speedStep, PauseControl control)
     {
         var pause = UiKit.TextButton(content, "Pause", anchor, position, new Vector2(ControlSize), ButtonStyle.Blue, "II", 60f, control.OpenCard);
         KeyBinding.Add(pause, PauseKeys);
 
-        var speedPosition = position - new Vector2(ControlSize + 30f, 0f);
-        var speed = UiKit.Button(content, "Speed", anchor, speedPosition, new Vector2(ControlSize), ButtonStyle.Grey, null);
+        var speed = UiKit.Button(content, "Speed", anchor, position + speedStep, new Vector2(ControlSize), ButtonStyle.Grey, null);
         var face = UiKit.Face(speed);
         var toggle = speed.SceneObject.AddComponent(new SpeedToggle
         {
