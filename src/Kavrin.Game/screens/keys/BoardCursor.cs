@@ -20,7 +20,11 @@ public sealed class BoardCursor : Behaviour
     /// <summary>The places, row by row from the top of the screen; rows may differ in length.</summary>
     public Transform[][] rows = [];
 
-    /// <summary>The highlight, on <see cref="canvas"/>; it shows only while the board can be played.</summary>
+    /// <summary>
+    /// The highlight, on <see cref="canvas"/>; it shows only while the board can be played and the
+    /// keyboard is in use: from the first board key until the player's own pointer goes down, so a
+    /// mouse or touch player never has a ring over the board.
+    /// </summary>
     public RectTransform marker = null!;
 
     public Canvas canvas = null!;
@@ -32,6 +36,8 @@ public sealed class BoardCursor : Behaviour
     public int column;
 
     private bool holding;
+    private bool keyboardInUse;
+    private bool ownPress;
     private bool releaseNextFrame;
     private int fromRow;
     private int fromColumn;
@@ -47,10 +53,15 @@ public sealed class BoardCursor : Behaviour
             releaseNextFrame = false;
             context.Input.Release(ScreenPoint(fromRow, fromColumn));
         }
+        if (context.Input.PressedThisFrame)
+        {
+            if (!ownPress) keyboardInUse = false;
+            ownPress = false;
+        }
         bool playing = inPlay() && rows.Length > 0 && Camera.Main is not null;
-        marker.SceneObject.SetActive(playing);
         if (!playing)
         {
+            marker.SceneObject.SetActive(false);
             // The level ended or a screen took over under the held animal: let go where it is.
             if (holding) context.Input.Release(context.Input.Position);
             holding = false;
@@ -58,11 +69,15 @@ public sealed class BoardCursor : Behaviour
         }
 
         var keyboard = context.Keyboard;
-        if (Pressed(keyboard, UpKeys)) Move(-1, 0);
-        else if (Pressed(keyboard, DownKeys)) Move(1, 0);
-        else if (Pressed(keyboard, LeftKeys)) Move(0, -1);
-        else if (Pressed(keyboard, RightKeys)) Move(0, 1);
-        else if (keyboard.WasPressedThisFrame(GrabKey) && (holding || !KeyBinding.IsClaimed(GrabKey))) Grab(context);
+        bool up = Pressed(keyboard, UpKeys), down = Pressed(keyboard, DownKeys), left = Pressed(keyboard, LeftKeys), right = Pressed(keyboard, RightKeys);
+        bool grab = keyboard.WasPressedThisFrame(GrabKey);
+        if (up || down || left || right || grab) keyboardInUse = true;
+        marker.SceneObject.SetActive(keyboardInUse);
+        if (up) Move(-1, 0);
+        else if (down) Move(1, 0);
+        else if (left) Move(0, -1);
+        else if (right) Move(0, 1);
+        else if (grab && (holding || !KeyBinding.IsClaimed(GrabKey))) Grab(context);
         else if (holding && keyboard.WasPressedThisFrame(CancelKey)) Cancel(context);
 
         var point = canvas.WorldToCanvasPoint(Camera.Main!, rows[row][column].Position);
@@ -92,6 +107,7 @@ public sealed class BoardCursor : Behaviour
         // The player's own finger, or a popup over the board, has the pointer.
         if (context.Input.IsDown || context.EventSystem.RaycastUI(point) is not null) return;
         holding = true;
+        ownPress = true;
         fromRow = row;
         fromColumn = column;
         context.Input.Press(point);

@@ -71,6 +71,29 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void The_highlight_shows_from_the_first_board_key_until_the_player_drags_with_the_pointer()
+    {
+        var animal = game.Battle.OnSlot(1, 2);
+        var ring = Host.Engine.Scenes.FindObjectOfType<BoardCursor>()!.marker.SceneObject;
+        Host.StepSeconds(0.3);
+        Assert.False(ring.ActiveSelf);
+
+        // The keyboard's own press of the pointer keeps it: the ring stays over the held animal.
+        game.Key("Enter");
+        Host.Step(2);
+        Assert.True(ring.ActiveSelf);
+        game.Key("Enter");
+        Host.Step(2);
+
+        game.Battle.Drag(animal, game.Battle.Slots[4]);
+        Host.Step(2);
+        Assert.False(ring.ActiveSelf);
+
+        game.Key("Left");
+        Assert.True(ring.ActiveSelf);
+    }
+
+    [Fact]
     public void Enter_picks_up_the_animal_under_the_highlight_and_drops_it_on_the_lane_above()
     {
         var animal = game.Battle.OnSlot(1, 2);
