@@ -35,6 +35,7 @@ public sealed class BoardCursor : Behaviour
     public int row;
     public int column;
 
+    private KeyboardPlay? keyboardPlay;
     private bool holding;
     private bool keyboardInUse;
     private bool ownPress;
@@ -44,6 +45,8 @@ public sealed class BoardCursor : Behaviour
 
     /// <summary>The keyboard holds an animal it picked up.</summary>
     public bool IsHolding => holding;
+
+    protected override void Start() => keyboardPlay = SceneObject.Context.Scenes.FindObjectOfType<KeyboardPlay>();
 
     protected override void Update()
     {
@@ -55,7 +58,9 @@ public sealed class BoardCursor : Behaviour
         }
         if (context.Input.PressedThisFrame)
         {
-            if (!ownPress) keyboardInUse = false;
+            // A press latches a frame after it was made: one made by a key's click is the keyboard's too.
+            bool byKey = keyboardPlay is not null && keyboardPlay.LastClickFrame == context.Time.FrameCount - 1;
+            if (!ownPress && !byKey) keyboardInUse = false;
             ownPress = false;
         }
         bool playing = inPlay() && rows.Length > 0 && Camera.Main is not null;

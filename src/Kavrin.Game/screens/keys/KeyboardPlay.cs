@@ -9,6 +9,9 @@ namespace Kavrin.Application.Screens;
 /// </summary>
 public sealed class KeyboardPlay : Behaviour
 {
+    /// <summary>The frame of its last click, so that the board's highlight can tell the keyboard's presses from the player's pointer.</summary>
+    public int LastClickFrame { get; private set; } = -1;
+
     protected override void Update()
     {
         var context = SceneObject.Context;
@@ -24,6 +27,7 @@ public sealed class KeyboardPlay : Behaviour
                 if (!keyboard.WasPressedThisFrame(key) || !binding.IsReachable(out var centre)) continue;
                 context.Input.Press(centre);
                 context.Input.Release(centre);
+                LastClickFrame = context.Time.FrameCount;
                 return;
             }
         }

@@ -91,6 +91,11 @@ public sealed class KeyboardPlayTests
 
         game.Key("Left");
         Assert.True(ring.ActiveSelf);
+
+        // A key's click on a button presses the pointer too, and is still the keyboard.
+        game.Key("R");
+        Host.Step(2);
+        Assert.True(ring.ActiveSelf);
     }
 
     [Fact]
