@@ -24,12 +24,12 @@ public static class AnimalCardPopupView
     {
         var frame = PopupFrame.Build(parent, "PopupNewAnimalUnlocked", NewAnimalSize, "NEW ANIMAL!", UiKit.Top, NewAnimalPosition, modal: false);
         var popup = frame.Add<PopupNewAnimalUnlocked>();
-        var well = UiKit.Image(frame.Body, "Well", new Vector2(0f, 0.5f), new Vector2(190f, -10f), new Vector2(300f), UiPalette.Well, sprite: "circle");
+        var well = UiKit.Image(frame.Body, "Well", new Vector2(0f, 0.5f), new Vector2(175f, -10f), new Vector2(270f), UiPalette.Well, sprite: "circle");
         well.RaycastTarget = false;
-        popup.animalImage = UiKit.Icon(well.Transform, "Animal", UiKit.Center, Vector2.Zero, 270f, "circle");
-        popup.nameText = UiKit.Label(frame.Body, "Name", UiKit.Center, new Vector2(170f, 110f), new Vector2(540f, 80f), "{0} · Level {1}", 56f, UiPalette.Ink);
-        popup.funfactText = UiKit.Label(frame.Body, "Funfact", UiKit.Center, new Vector2(170f, -10f), new Vector2(540f, 150f), "", 36f, UiPalette.GreyDark);
-        KeyBinding.Add(UiKit.TextButton(frame.Body, "Ok", UiKit.Bottom, new Vector2(170f, 80f), NewAnimalButtonSize, ButtonStyle.Green, "GREAT!", 60f, popup.ClosePopup), PopupFrame.MainKey, PopupFrame.CloseKey);
+        popup.animalImage = UiKit.Icon(well.Transform, "Animal", UiKit.Center, Vector2.Zero, 245f, "circle");
+        popup.nameText = UiKit.Label(frame.Body, "Name", UiKit.Center, new Vector2(150f, 110f), new Vector2(580f, 80f), "{0} · Level {1}", 56f, UiPalette.Ink);
+        popup.funfactText = UiKit.Label(frame.Body, "Funfact", UiKit.Center, new Vector2(150f, -10f), new Vector2(580f, 150f), "", 36f, UiPalette.GreyDark);
+        KeyBinding.Add(UiKit.TextButton(frame.Body, "Ok", UiKit.Bottom, new Vector2(150f, 80f), NewAnimalButtonSize, ButtonStyle.Green, "GREAT!", 60f, popup.ClosePopup), PopupFrame.MainKey, PopupFrame.CloseKey);
         return popup;
     }
 
