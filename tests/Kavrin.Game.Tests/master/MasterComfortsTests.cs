@@ -2,6 +2,7 @@ using Kavrin.Application.Master;
 using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Fixtures;
 
 namespace Kavrin.Game.Tests.Master;
 
@@ -69,6 +70,22 @@ public sealed class MasterComfortsTests
         Assert.False(GameClock.IsFast);
         Assert.Equal("x1", HudButton("Speed").GetComponent<SpeedToggle>()!.label.GetValue());
     }
+
+    [Fact]
+    public void The_card_without_settings_has_home_right_under_resume_and_no_empty_band()
+    {
+        Key("P");
+        ui.StepSeconds(Popup.ShowTime);
+
+        Assert.Null(Card.buttonSettings);
+        var resume = Area(Card.buttonResume);
+        var home = Area(Card.buttonHome);
+        var panel = ScreenArea.Of(Card.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!);
+        Assert.True(home.Top - resume.Bottom < resume.Height, $"resume {resume}, home {home}");
+        Assert.True(panel.Bottom - home.Bottom < resume.Height, $"home {home}, panel {panel}");
+    }
+
+    private static ScreenArea Area(Component button) => ScreenArea.Of(button.GetComponent<RectTransform>()!);
 
     [Fact]
     public void Home_from_the_card_goes_to_the_main_scene_unpaused()

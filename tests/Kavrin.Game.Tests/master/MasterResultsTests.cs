@@ -196,6 +196,26 @@ public sealed class MasterResultsTests
     }
 
     [Fact]
+    public void Fighters_left_on_the_board_show_no_badge_or_health_bar_over_either_result_screen()
+    {
+        foreach (var (enemyLevel, outcome) in new[] { (1, MasterGameState.Win), (6, MasterGameState.Fail) })
+        {
+            var ui = MasterScreensFixture.Start(level: 0, formation: MasterFixture.One($"{enemyLevel}"));
+            var mine = ui.Game.Place(enemyLevel == 1 ? 4 : 1, 7);
+            ui.Game.Fight();
+            Assert.Equal(outcome, ui.Game.FightToTheEnd());
+            ui.StepSeconds(WinScreenDelay + 0.1);
+
+            var screen = outcome == MasterGameState.Win ? (Kavrin.Engine.Component)ui.Win : ui.Lose;
+            Assert.True(screen.SceneObject.ActiveSelf, $"the {outcome} screen shows");
+            var survivor = outcome == MasterGameState.Win ? mine : ui.Game.Enemies.Single();
+            Assert.True(survivor.SceneObject.ActiveInHierarchy, "a fighter is left on the board");
+            Assert.False(survivor.animalLevelUI.SceneObject.ActiveInHierarchy, $"the level badge over the {outcome} screen");
+            Assert.False(survivor.hpProgress.SceneObject.ActiveInHierarchy, $"the health bar over the {outcome} screen");
+        }
+    }
+
+    [Fact]
     public void The_free_animal_offer_closes_when_the_fight_ends_and_its_close_button_slides_it_away()
     {
         var ui = MasterScreensFixture.Start(level: 3);

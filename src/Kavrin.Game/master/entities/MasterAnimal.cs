@@ -129,6 +129,13 @@ public class MasterAnimal : Entity
         }
     }
 
+    /// <summary>Takes the level badge and the health bar out of sight, as a result screen covers the fight.</summary>
+    public void HideBadge()
+    {
+        animalLevelUI.Deactivate();
+        hpProgress.Deactivate();
+    }
+
     public int Level => data.level;
 
     /// <summary>The selectable that lets the pointer pick the animal up, found on first use.</summary>

@@ -45,6 +45,7 @@ public abstract class MasterResultScreen : Screen
         Events.MasterCoinChanged += onCoinChanged ??= ShowCoins;
         needleAnimation.onUpdate += onNeedleMoved ??= OnNeedleMoved;
         ShowCoins();
+        HideFightersBadges();
     }
 
     protected override void OnDisable()
@@ -82,6 +83,17 @@ public abstract class MasterResultScreen : Screen
 
     /// <summary>Shows the amount paid, m × <see cref="reward"/>.</summary>
     protected void ShowPaid(long amount) => rewardText.SetValue(NumberHelper.numberFormat(amount));
+
+    /// <summary>
+    /// The fighters left on the board stay in sight under the screen's backdrop, but their badges and
+    /// health bars would read as part of the screen; every way out of it loads a scene, so they never come back.
+    /// </summary>
+    private static void HideFightersBadges()
+    {
+        var controller = LevelController.FindInstance();
+        if (controller is null) return;
+        foreach (var animal in controller.animals) animal.HideBadge();
+    }
 
     private void ShowCoins() => coinText.SetValue(NumberHelper.numberFormat(MasterDataManager.CurrentCoin));
 }

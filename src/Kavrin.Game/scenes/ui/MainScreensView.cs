@@ -63,7 +63,7 @@ public sealed class MainScreensView
         manager.popupOfflineBonus = OfflineBonusPopupView.Build(popups);
         manager.popupNewAnimalUnlocked = AnimalCardPopupView.BuildNewAnimal(popups);
         manager.popupUnlockSpecialAnimal = SpecialAnimalPopupView.Build(popups);
-        var pause = PausePopupView.Build(popups, null);
+        var pause = PausePopupView.Build(popups, withSettings: true);
         manager.popupSettings = SettingsPopupView.Build(popups);
         pause.popupSettings = manager.popupSettings;
         manager.popupRate = RatePopupView.Build(popups);

@@ -48,8 +48,8 @@ public static class MasterHudView
     /// </summary>
     private static void BuildPause(Transform canvas, Transform popups, Transform content)
     {
-        var card = PausePopupView.Build(popups, null);
-        card.buttonSettings.SceneObject.SetActive(false);
+        // The master scene has no settings popup of its own; the card shows only what it can do.
+        var card = PausePopupView.Build(popups, withSettings: false);
         var control = PausePopupView.BuildControl(canvas, card, InPlay, new LevelLedger());
         card.leaveToHome = () => control.LeaveLevel(() => SceneTransitions.GoHome(control.SceneObject.Context));
         PausePopupView.BuildBattleControls(content, UiKit.TopRight, MasterSceneLayout.PausePosition, MasterSceneLayout.SpeedStep, control);

@@ -5,15 +5,20 @@ using Kavrin.Engine;
 namespace Kavrin.Application.Scenes;
 
 /// <summary>
-/// The pause card (resume, settings, home) and the two controls every battle screen carries
-/// beside it: the pause button and the ×1/×2 speed badge, with their keys.
+/// The pause card (resume, settings when the mode has them, home) and the two controls every
+/// battle screen carries beside it: the pause button and the ×1/×2 speed badge, with their keys.
 /// </summary>
 public static class PausePopupView
 {
-    public static readonly Vector2 PanelSize = new(760f, 760f);
+    public const float PanelWidth = 760f;
     public static readonly Vector2 ButtonSize = new(560f, 140f);
-    public const float FirstButtonY = 120f;
     public const float ButtonStep = 180f;
+
+    /// <summary>From the panel's top to the first button's centre: the ribbon, then a gap.</summary>
+    public const float FirstButtonDrop = PopupFrame.TitleHeight + 100f + 70f;
+
+    /// <summary>Under the last button.</summary>
+    public const float BottomMargin = 30f;
     public const float ButtonFont = 60f;
 
     public const float ControlSize = 120f;
@@ -25,16 +30,21 @@ public static class PausePopupView
     public static readonly string[] ResumeKeys = ["Enter", "P", "Escape"];
     public static readonly string[] SpeedKeys = ["Space", "F"];
 
-    /// <summary>The card, inactive, under <paramref name="parent"/>; its home is the battle mode's.</summary>
-    public static PopupPause Build(Transform parent, PopupSettings? settings)
+    /// <summary>
+    /// The card, inactive, under <paramref name="parent"/>; its home is the battle mode's. Without
+    /// <paramref name="withSettings"/> the card is one button shorter, so no gap stands where that button would be.
+    /// </summary>
+    public static PopupPause Build(Transform parent, bool withSettings)
     {
-        var frame = PopupFrame.Build(parent, "PopupPause", PanelSize, "PAUSED");
+        int buttons = withSettings ? 3 : 2;
+        var size = new Vector2(PanelWidth, FirstButtonDrop + (buttons - 1) * ButtonStep + ButtonSize.Y * 0.5f + BottomMargin);
+        var frame = PopupFrame.Build(parent, "PopupPause", size, "PAUSED");
         var card = frame.Add<PopupPause>();
-        card.popupSettings = settings;
-        card.buttonResume = CardButton(frame, 0, "Resume", ButtonStyle.Green, card.Continue);
+        int row = 0;
+        card.buttonResume = CardButton(frame, size, row++, "Resume", ButtonStyle.Green, card.Continue);
         KeyBinding.Add(card.buttonResume, ResumeKeys);
-        card.buttonSettings = CardButton(frame, 1, "Settings", ButtonStyle.Purple, card.OpenSettings);
-        card.buttonHome = CardButton(frame, 2, "Home", ButtonStyle.Pink, card.GoHome);
+        if (withSettings) card.buttonSettings = CardButton(frame, size, row++, "Settings", ButtonStyle.Purple, card.OpenSettings);
+        card.buttonHome = CardButton(frame, size, row, "Home", ButtonStyle.Pink, card.GoHome);
         return card;
     }
 
@@ -64,6 +74,6 @@ public static class PausePopupView
         KeyBinding.Add(speed, SpeedKeys);
     }
 
-    private static Button CardButton(PopupFrame frame, int index, string label, ButtonStyle style, Action onClick) =>
-        UiKit.TextButton(frame.Body, label, UiKit.Center, new Vector2(0f, FirstButtonY - index * ButtonStep - 40f), ButtonSize, style, label.ToUpperInvariant(), ButtonFont, onClick);
+    private static Button CardButton(PopupFrame frame, Vector2 panelSize, int row, string label, ButtonStyle style, Action onClick) =>
+        UiKit.TextButton(frame.Body, label, UiKit.Center, new Vector2(0f, panelSize.Y * 0.5f - FirstButtonDrop - row * ButtonStep), ButtonSize, style, label.ToUpperInvariant(), ButtonFont, onClick);
 }

@@ -16,7 +16,8 @@ public sealed class PopupPause : Node
     public Action? leaveToHome;
 
     public Button buttonResume = null!;
-    public Button buttonSettings = null!;
+    /// <summary>None where the mode has no settings popup.</summary>
+    public Button? buttonSettings;
     public Button buttonHome = null!;
 
     public bool IsOpen => SceneObject.ActiveSelf;

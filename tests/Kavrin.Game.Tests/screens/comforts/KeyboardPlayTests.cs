@@ -159,7 +159,7 @@ public sealed class KeyboardPlayTests
             case "PopupSettings":
                 game.Key("P");
                 Host.StepSeconds(Popup.ShowTime);
-                game.Click(game.Card.buttonSettings);
+                game.Click(game.Card.buttonSettings!);
                 break;
             case "PopupBonusCoin": ui.ShowPopupBonusCoin(); break;
             case "PopupBonusHp": ui.ShowPopupBonusHp(); break;

@@ -4,6 +4,8 @@ using Kavrin.Application.Screens;
 using Kavrin.Engine;
 using Kavrin.Engine.Hosting;
 using Kavrin.Engine.Platform;
+using Kavrin.Engine.UI;
+using Kavrin.Game.Tests.Fixtures;
 using Treloon.Ads;
 
 namespace Kavrin.Game.Tests.Screens.Comforts;
@@ -21,6 +23,24 @@ public sealed class PauseTests
     {
         if (opener == "button") game.Click(ComfortsFixture.PanelButton("Pause"));
         else game.Key(opener);
+    }
+
+    [Fact]
+    public void The_new_animal_card_leaves_the_pause_and_speed_buttons_whole_and_in_reach()
+    {
+        var popup = ComfortsFixture.Ui.popupNewAnimalUnlocked!;
+        ComfortsFixture.Ui.ShowPopupNewAnimalUnlocked(Battle.BattleFixture.AnimalOf(2));
+        Host.StepSeconds(Popup.ShowTime);
+
+        var card = ScreenArea.Of(popup.Transform.Find("Panel")!.SceneObject.GetComponent<RectTransform>()!);
+        foreach (var name in new[] { "Pause", "Speed" })
+        {
+            var button = ScreenArea.Of(ComfortsFixture.PanelButton(name).GetComponent<RectTransform>()!);
+            Assert.False(card.Overlaps(button), $"{name} {button} under the card {card}");
+        }
+        game.Click(ComfortsFixture.PanelButton("Pause"));
+        Assert.True(game.Card.IsOpen);
+        Assert.True(popup.SceneObject.ActiveSelf);
     }
 
     [Theory]
